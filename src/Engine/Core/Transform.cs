@@ -1,0 +1,293 @@
+namespace BumpCity.Engine;
+
+public enum Space
+{
+    World,
+    Self,
+}
+
+/// <summary>Position, rotation and scale of a scene object, relative to its parent, and its ordered children.</summary>
+public class Transform : Component
+{
+    private readonly List<Transform> _children = [];
+    private Transform? _parent;
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.identity;
+    private Vector3 _localScale = Vector3.one;
+
+    internal bool IsAttached { get; private set; }
+
+    public Transform? parent
+    {
+        get => _parent;
+        set => SetParent(value, true);
+    }
+
+    public Transform root
+    {
+        get
+        {
+            Transform t = this;
+            while (t._parent is not null)
+            {
+                t = t._parent;
+            }
+
+            return t;
+        }
+    }
+
+    public int childCount => _children.Count;
+
+    public Transform GetChild(int index)
+    {
+        if ((uint)index >= (uint)_children.Count)
+        {
+            throw new ArgumentOutOfRangeException(nameof(index), index, $"'{gameObject.name}' has {_children.Count} children");
+        }
+
+        return _children[index];
+    }
+
+    /// <summary>Iterates the children in order, without allocating.</summary>
+    public List<Transform>.Enumerator GetEnumerator() => _children.GetEnumerator();
+
+    /// <summary>A direct child by name, or a path of names separated by '/'.</summary>
+    public Transform? Find(string path)
+    {
+        ArgumentNullException.ThrowIfNull(path);
+        Transform? current = this;
+        foreach (string part in path.Split('/'))
+        {
+            current = current.FindDirect(part);
+            if (current is null)
+            {
+                return null;
+            }
+        }
+
+        return current;
+    }
+
+    private Transform? FindDirect(string childName)
+    {
+        foreach (Transform child in _children)
+        {
+            if (child.gameObject.name == childName)
+            {
+                return child;
+            }
+        }
+
+        return null;
+    }
+
+    public bool IsChildOf(Transform ancestor)
+    {
+        for (Transform? t = this; t is not null; t = t._parent)
+        {
+            if (t == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public int GetSiblingIndex() => _parent is null ? world.RootIndex(gameObject) : _parent._children.IndexOf(this);
+
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null)
+        {
+            world.MoveRoot(gameObject, index);
+            return;
+        }
+
+        List<Transform> siblings = _parent._children;
+        siblings.Remove(this);
+        siblings.Insert(Mathf.Clamp(index, 0, siblings.Count), this);
+        _parent.OnChildrenReordered();
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    public void SetAsFirstSibling() => SetSiblingIndex(0);
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == _parent)
+        {
+            return;
+        }
+
+        if (newParent is not null && newParent.IsChildOf(this))
+        {
+            throw new InvalidOperationException($"'{gameObject.name}' cannot become a child of its own descendant '{newParent.gameObject.name}'");
+        }
+
+        Vector3 worldPos = position;
+        Quaternion worldRot = rotation;
+        Vector3 worldScale = lossyScale;
+
+        DetachFromParent();
+        if (newParent is null)
+        {
+            world.AddRoot(gameObject);
+        }
+        else
+        {
+            world.RemoveRoot(gameObject);
+            _parent = newParent;
+            newParent._children.Add(this);
+            newParent.OnChildrenReordered();
+        }
+
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            Vector3 parentScale = _parent?.lossyScale ?? Vector3.one;
+            _localScale = new Vector3(SafeDiv(worldScale.x, parentScale.x), SafeDiv(worldScale.y, parentScale.y), SafeDiv(worldScale.z, parentScale.z));
+        }
+
+        OnParentChanged();
+        gameObject.RefreshActiveInHierarchy();
+    }
+
+    internal void DetachFromParent()
+    {
+        if (_parent is null)
+        {
+            return;
+        }
+
+        _parent._children.Remove(this);
+        _parent.OnChildrenReordered();
+        _parent = null;
+    }
+
+    /// <summary>Hook for layout transforms.</summary>
+    protected virtual void OnParentChanged()
+    {
+    }
+
+    /// <summary>Hook for layout transforms.</summary>
+    protected virtual void OnChildrenReordered()
+    {
+    }
+
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set => _localPosition = value;
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set => _localRotation = value.Normalized();
+    }
+
+    public Vector3 localScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    public Vector3 localEulerAngles
+    {
+        get => _localRotation.eulerAngles;
+        set => _localRotation = Quaternion.Euler(value);
+    }
+
+    public Vector3 position
+    {
+        get => _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
+        set => _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => _parent is null ? _localRotation : _parent.rotation * _localRotation;
+        set => _localRotation = (_parent is null ? value : Quaternion.Inverse(_parent.rotation) * value).Normalized();
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => rotation.eulerAngles;
+        set => rotation = Quaternion.Euler(value);
+    }
+
+    public Vector3 lossyScale => _parent is null ? _localScale : Vector3.Scale(_parent.lossyScale, _localScale);
+
+    public Vector3 forward
+    {
+        get => rotation * Vector3.forward;
+        set => rotation = Quaternion.LookRotation(value);
+    }
+
+    public Vector3 right => rotation * Vector3.right;
+
+    public Vector3 up => rotation * Vector3.up;
+
+    public void SetPositionAndRotation(Vector3 worldPosition, Quaternion worldRotation)
+    {
+        position = worldPosition;
+        rotation = worldRotation;
+    }
+
+    public Vector3 TransformPoint(Vector3 point)
+    {
+        Vector3 p = _localRotation * Vector3.Scale(_localScale, point) + _localPosition;
+        return _parent is null ? p : _parent.TransformPoint(p);
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 point)
+    {
+        Vector3 p = _parent is null ? point : _parent.InverseTransformPoint(point);
+        Vector3 unrotated = Quaternion.Inverse(_localRotation) * (p - _localPosition);
+        return new Vector3(SafeDiv(unrotated.x, _localScale.x), SafeDiv(unrotated.y, _localScale.y), SafeDiv(unrotated.z, _localScale.z));
+    }
+
+    public Vector3 TransformDirection(Vector3 direction) => rotation * direction;
+
+    public Vector3 InverseTransformDirection(Vector3 direction) => Quaternion.Inverse(rotation) * direction;
+
+    public void Translate(Vector3 translation, Space relativeTo = Space.Self) =>
+        position += relativeTo == Space.Self ? TransformDirection(translation) : translation;
+
+    public void Rotate(Vector3 eulers, Space relativeTo = Space.Self)
+    {
+        Quaternion q = Quaternion.Euler(eulers);
+        if (relativeTo == Space.Self)
+        {
+            localRotation = _localRotation * q;
+        }
+        else
+        {
+            rotation = q * rotation;
+        }
+    }
+
+    public void Rotate(float x, float y, float z) => Rotate(new Vector3(x, y, z));
+
+    /// <summary>Turns the forward axis towards <paramref name="worldPosition"/>.</summary>
+    public void LookAt(Vector3 worldPosition) => LookAt(worldPosition, Vector3.up);
+
+    public void LookAt(Vector3 worldPosition, Vector3 worldUp)
+    {
+        Vector3 dir = worldPosition - position;
+        if (dir.sqrMagnitude > 1e-12f)
+        {
+            rotation = Quaternion.LookRotation(dir, worldUp);
+        }
+    }
+
+    public void LookAt(Transform target) => LookAt(target.position);
+
+    internal void MarkAttached() => IsAttached = true;
+
+    private static float SafeDiv(float a, float b) => b == 0f ? 0f : a / b;
+}

@@ -1,0 +1,383 @@
+namespace BumpCity.Engine;
+
+/// <summary>
+/// One running game: its scene, time, random generators, input and engine systems.
+/// Game code reaches the world of the current thread through the static facades
+/// (<see cref="Time"/>, <see cref="Random"/>, <see cref="Input"/>, ...), so each test builds its own.
+/// </summary>
+public sealed class World
+{
+    [ThreadStatic]
+    private static World? s_current;
+
+    private readonly List<GameObject> _roots = [];
+    private readonly List<Behaviour?> _updates = [];
+    private readonly List<Behaviour?> _lateUpdates = [];
+    private readonly List<Behaviour?> _fixedUpdates = [];
+    private readonly List<Behaviour> _startQueue = [];
+    private readonly List<Exception> _errors = [];
+    private bool _needsCompact;
+
+    public World(WorldOptions? options = null)
+    {
+        Options = options ?? new WorldOptions();
+        Clock = Options.Clock;
+        Log = Options.Log;
+        Random = new GameRandom(Options.Seed);
+        CosmeticRandom = new GameRandom(Options.CosmeticSeed);
+        Time = new TimeState();
+        Scheduler = new Scheduler(this);
+        Destroyer = new Destroyer(this);
+        Screen = new ScreenState(Options.ScreenWidth, Options.ScreenHeight);
+        App = new ApplicationState(this);
+        Input = new InputState(Options.Input);
+        Resources = new ResourceRegistry();
+        Physics = new PhysicsWorld(this);
+        Navigation = new NavigationSystem(this);
+        Animation = new AnimationSystem(this);
+        Particles = new ParticleRunner(this);
+        Tweens = new TweenRunner(this);
+        Audio = new AudioSystem(this);
+        MakeCurrent();
+    }
+
+    /// <summary>The world running on this thread.</summary>
+    public static World Current => s_current ?? throw new InvalidOperationException("no world is running on this thread; create a World first");
+
+    public static World? CurrentOrNull => s_current;
+
+    public WorldOptions Options { get; }
+
+    public IClock Clock { get; }
+
+    public ILogSink Log { get; }
+
+    public GameRandom Random { get; }
+
+    public GameRandom CosmeticRandom { get; }
+
+    public TimeState Time { get; }
+
+    public Scheduler Scheduler { get; }
+
+    public Destroyer Destroyer { get; }
+
+    public ScreenState Screen { get; }
+
+    public ApplicationState App { get; }
+
+    public InputState Input { get; }
+
+    public ResourceRegistry Resources { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public NavigationSystem Navigation { get; }
+
+    public AnimationSystem Animation { get; }
+
+    public ParticleRunner Particles { get; }
+
+    public TweenRunner Tweens { get; }
+
+    public AudioSystem Audio { get; }
+
+    /// <summary>Top-level objects in sibling order.</summary>
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>Exceptions raised by component calls and logged (at most the first hundred are kept).</summary>
+    public IReadOnlyList<Exception> Errors => _errors;
+
+    public int ErrorCount { get; private set; }
+
+    /// <summary>Makes this the world that the facades and new objects use on this thread.</summary>
+    public void MakeCurrent() => s_current = this;
+
+    /// <summary>
+    /// One frame: input snapshot, pending starts, physics steps (each: <c>FixedUpdate</c>, then the
+    /// physics step with its contact and trigger calls), pending starts, <c>Update</c>, navigation
+    /// agents move, due delayed calls and routines, animators and their clip events, particles and
+    /// their stops, <c>LateUpdate</c>, tweens, sound, then end-of-frame destruction.
+    /// </summary>
+    public void Tick(float deltaTime)
+    {
+        MakeCurrent();
+        Time.BeginFrame(deltaTime);
+        if (Clock is FakeClock { FollowWorld: true } fake)
+        {
+            fake.Advance(TimeSpan.FromSeconds(Time.unscaledDeltaTime));
+        }
+
+        Input.BeginFrame();
+        RunStarts();
+        while (Time.TryBeginFixedStep())
+        {
+            RunFixedStep();
+        }
+
+        RunStarts();
+        float dt = Time.frameDeltaTime;
+        for (int i = 0; i < _updates.Count; i++)
+        {
+            Behaviour? b = _updates[i];
+            if (b is not null && b.started && b.isActiveAndEnabled)
+            {
+                Guard(b, static c => ((Behaviour)c).Update());
+            }
+        }
+
+        Navigation.Step(dt);
+        Scheduler.Advance();
+        Animation.Step(dt);
+        Particles.Step(dt);
+        for (int i = 0; i < _lateUpdates.Count; i++)
+        {
+            Behaviour? b = _lateUpdates[i];
+            if (b is not null && b.started && b.isActiveAndEnabled)
+            {
+                Guard(b, static c => ((Behaviour)c).LateUpdate());
+            }
+        }
+
+        Tweens.Step(dt);
+        Audio.Step(dt);
+        Destroyer.Flush();
+        Compact();
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames of <paramref name="deltaTime"/> seconds.</summary>
+    public void Step(int frames, float deltaTime = 1f / 60f)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Tick(deltaTime);
+        }
+    }
+
+    /// <summary>Runs frames of <paramref name="deltaTime"/> until <paramref name="seconds"/> of game time have passed.</summary>
+    public void RunSeconds(float seconds, float deltaTime = 1f / 60f)
+    {
+        int frames = (int)Math.Ceiling(seconds / deltaTime - 1e-6);
+        Step(frames, deltaTime);
+    }
+
+    private void RunFixedStep()
+    {
+        try
+        {
+            for (int i = 0; i < _fixedUpdates.Count; i++)
+            {
+                Behaviour? b = _fixedUpdates[i];
+                if (b is not null && b.started && b.isActiveAndEnabled)
+                {
+                    Guard(b, static c => ((Behaviour)c).FixedUpdate());
+                }
+            }
+
+            Physics.Step(Time.fixedDeltaTime);
+        }
+        finally
+        {
+            Time.EndFixedStep();
+        }
+    }
+
+    private void RunStarts()
+    {
+        for (int i = 0; i < _startQueue.Count; i++)
+        {
+            Behaviour b = _startQueue[i];
+            b.startQueued = false;
+            if (!b.started && b.isActiveAndEnabled)
+            {
+                b.started = true;
+                Guard(b, static c => ((Behaviour)c).Start());
+            }
+        }
+
+        _startQueue.Clear();
+    }
+
+    internal void QueueStart(Behaviour behaviour) => _startQueue.Add(behaviour);
+
+    internal void Register(Behaviour behaviour)
+    {
+        BehaviourCallbacks set = behaviour.callbacks;
+        if (set.Has(BehaviourCallbacks.Update))
+        {
+            _updates.Add(behaviour);
+        }
+
+        if (set.Has(BehaviourCallbacks.LateUpdate))
+        {
+            _lateUpdates.Add(behaviour);
+        }
+
+        if (set.Has(BehaviourCallbacks.FixedUpdate))
+        {
+            _fixedUpdates.Add(behaviour);
+        }
+    }
+
+    internal void Unregister(Behaviour behaviour)
+    {
+        // slots are cleared, not removed, so a loop in progress keeps its indices
+        Tombstone(_updates, behaviour);
+        Tombstone(_lateUpdates, behaviour);
+        Tombstone(_fixedUpdates, behaviour);
+    }
+
+    private void Tombstone(List<Behaviour?> list, Behaviour behaviour)
+    {
+        int i = list.IndexOf(behaviour);
+        if (i >= 0)
+        {
+            list[i] = null;
+            _needsCompact = true;
+        }
+    }
+
+    private void Compact()
+    {
+        if (!_needsCompact)
+        {
+            return;
+        }
+
+        _needsCompact = false;
+        _updates.RemoveAll(static b => b is null);
+        _lateUpdates.RemoveAll(static b => b is null);
+        _fixedUpdates.RemoveAll(static b => b is null);
+    }
+
+    /// <summary>Runs one component call; an exception is logged and counted (or rethrown in strict worlds), never allowed to stop the frame.</summary>
+    internal static void Guard(Component component, Action<Component> call)
+    {
+        try
+        {
+            call(component);
+        }
+        catch (Exception e)
+        {
+            component.world.ReportException(e, component);
+        }
+    }
+
+    internal void ReportException(Exception e, Component? source)
+    {
+        ErrorCount++;
+        if (_errors.Count < 100)
+        {
+            _errors.Add(e);
+        }
+
+        string where = source is null ? string.Empty : $" in {source.GetType().Name} on '{SafeName(source)}'";
+        Log.Write(LogLevel.Error, $"exception{where}: {e}");
+        if (Options.RethrowExceptions)
+        {
+            throw new ComponentException($"exception{where}: {e.Message}", e);
+        }
+    }
+
+    private static string SafeName(Component c) => c.IsDestroyed ? "(destroyed)" : c.gameObject.name;
+
+    internal void AddRoot(GameObject go)
+    {
+        if (!_roots.Contains(go))
+        {
+            _roots.Add(go);
+        }
+    }
+
+    internal void RemoveRoot(GameObject go)
+    {
+        int i = _roots.LastIndexOf(go);
+        if (i >= 0)
+        {
+            _roots.RemoveAt(i);
+        }
+    }
+
+    internal int RootIndex(GameObject go) => _roots.IndexOf(go);
+
+    internal void MoveRoot(GameObject go, int index)
+    {
+        _roots.Remove(go);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+    }
+
+    internal GameObject? FindActive(Func<GameObject, bool> match)
+    {
+        foreach (GameObject root in _roots)
+        {
+            GameObject? found = FindActive(root, match);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static GameObject? FindActive(GameObject go, Func<GameObject, bool> match)
+    {
+        if (!go.activeInHierarchy)
+        {
+            return null;
+        }
+
+        if (match(go))
+        {
+            return go;
+        }
+
+        foreach (Transform child in go.transform)
+        {
+            GameObject? found = FindActive(child.gameObject, match);
+            if (found is not null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    internal GameObject[] FindAllActive(Func<GameObject, bool> match)
+    {
+        List<GameObject> found = [];
+        foreach (GameObject root in _roots)
+        {
+            CollectActive(root, match, found);
+        }
+
+        return [.. found];
+    }
+
+    private static void CollectActive(GameObject go, Func<GameObject, bool> match, List<GameObject> found)
+    {
+        if (!go.activeInHierarchy)
+        {
+            return;
+        }
+
+        if (match(go))
+        {
+            found.Add(go);
+        }
+
+        foreach (Transform child in go.transform)
+        {
+            CollectActive(child.gameObject, match, found);
+        }
+    }
+}
+
+/// <summary>An exception from a component call in a world that rethrows them.</summary>
+public sealed class ComponentException : Exception
+{
+    public ComponentException(string message, Exception inner) : base(message, inner)
+    {
+    }
+}

@@ -1,0 +1,16 @@
+namespace BumpCity.Engine;
+
+/// <summary>What a contact-start call is told about the other body.</summary>
+public sealed class Collision
+{
+    public Collision(Collider collider)
+    {
+        this.collider = collider;
+    }
+
+    public Collider collider { get; }
+
+    public GameObject gameObject => collider.gameObject;
+
+    public Transform transform => collider.transform;
+}
