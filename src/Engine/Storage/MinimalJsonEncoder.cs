@@ -26,7 +26,16 @@ public sealed class MinimalJsonEncoder : JavaScriptEncoder
     {
         for (int i = 0; i < textLength; i++)
         {
-            if (WillEncode(text[i]))
+            char c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < textLength && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+                continue;
+            }
+
+            // a lone surrogate goes through the encoding path too, which replaces it with U+FFFD;
+            // passed over here, the writer would stop at it and lose the rest of the text
+            if (WillEncode(c) || char.IsSurrogate(c))
             {
                 return i;
             }

@@ -32,4 +32,12 @@ public class StorageJsonTests
         Assert.Equal(expected, Encoding.UTF8.GetString(utf8));
         Assert.Equal(name, JsonSerializer.Deserialize<NameRecord>(utf8, StorageJson.Options)!.PlayName);
     }
+
+    [Fact]
+    public void A_lone_surrogate_becomes_the_replacement_character_and_the_rest_of_the_text_is_kept()
+    {
+        string json = JsonSerializer.Serialize(new NameRecord { PlayName = "ok\uDE00ok\uD800" }, StorageJson.Options);
+
+        Assert.Equal("{\"PlayName\":\"ok\uFFFDok\uFFFD\",\"PlayLv\":0}", json);
+    }
 }
