@@ -1,17 +1,30 @@
 namespace BumpCity.Engine;
 
+/// <summary>Advances the world's animators once per frame, after the delayed calls and routines.</summary>
 public sealed class AnimationSystem
 {
-    private readonly World _world;
+    private readonly ComponentRoster<Animator> _animators = new();
 
+    // animators register themselves with their own world's system when they first run
     internal AnimationSystem(World world)
     {
-        _world = world;
     }
+
+    internal void Add(Animator animator) => _animators.Add(animator);
+
+    internal void Remove(Animator animator) => _animators.Remove(animator);
 
     internal void Step(float dt)
     {
-        _ = _world;
-        _ = dt;
+        for (int i = 0; i < _animators.Count; i++)
+        {
+            Animator? a = _animators[i];
+            if (a is not null && a.isActiveAndEnabled)
+            {
+                a.Advance(dt);
+            }
+        }
+
+        _animators.Compact();
     }
 }

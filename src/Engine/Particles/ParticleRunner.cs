@@ -1,17 +1,30 @@
 namespace BumpCity.Engine;
 
+/// <summary>Advances the world's particle systems once per frame, after the animators, and runs their stop actions.</summary>
 public sealed class ParticleRunner
 {
-    private readonly World _world;
+    private readonly ComponentRoster<ParticleSystem> _systems = new();
 
+    // particle systems register themselves with their own world's runner when they first run
     internal ParticleRunner(World world)
     {
-        _world = world;
     }
+
+    internal void Add(ParticleSystem system) => _systems.Add(system);
+
+    internal void Remove(ParticleSystem system) => _systems.Remove(system);
 
     internal void Step(float dt)
     {
-        _ = _world;
-        _ = dt;
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            ParticleSystem? s = _systems[i];
+            if (s is not null && s.isActiveAndEnabled)
+            {
+                s.Advance(dt);
+            }
+        }
+
+        _systems.Compact();
     }
 }
