@@ -1,0 +1,134 @@
+namespace BumpCity.Engine;
+
+/// <summary>
+/// A* over the cells of a <see cref="NavMesh"/> with eight neighbours. A diagonal step needs both
+/// cells beside it walkable, so no path squeezes past a blocked corner. The octile distance is
+/// the estimate: exact on open ground, never above the true cost. Per-cell arrays are stamped
+/// with the search's generation instead of being cleared, so a search allocates nothing.
+/// </summary>
+internal sealed class GridPathFinder
+{
+    private static readonly float Diagonal = MathF.Sqrt(2f);
+    private static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
+    private static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
+
+    private readonly NodeHeap _open = new();
+    private float[] _cost = [];
+    private int[] _parent = [];
+    private int[] _reached = [];
+    private int[] _closed = [];
+    private int _generation;
+
+    /// <summary>Sizes the arrays for <paramref name="cellCount"/> cells; done when a mesh is assigned, not per search.</summary>
+    public void Prepare(int cellCount)
+    {
+        if (_cost.Length >= cellCount)
+        {
+            return;
+        }
+
+        _cost = new float[cellCount];
+        _parent = new int[cellCount];
+        _reached = new int[cellCount];
+        _closed = new int[cellCount];
+        _generation = 0;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="cells"/> with the cell indices of a cheapest path from start to goal,
+    /// both included; false and empty when the goal cannot be reached. Both cells must be walkable.
+    /// </summary>
+    public bool FindPath(NavMesh mesh, int startX, int startZ, int goalX, int goalZ, List<int> cells)
+    {
+        cells.Clear();
+        Prepare(mesh.CellCount);
+        NextGeneration();
+        int gen = _generation;
+        int width = mesh.Width;
+        int start = mesh.Index(startX, startZ);
+        int goal = mesh.Index(goalX, goalZ);
+
+        _open.Reset(mesh.CellCount);
+        _cost[start] = 0f;
+        _parent[start] = -1;
+        _reached[start] = gen;
+        _open.Push(start, Estimate(startX, startZ, goalX, goalZ), false);
+        while (_open.Count > 0)
+        {
+            int current = _open.Pop();
+            if (current == goal)
+            {
+                Collect(goal, cells);
+                return true;
+            }
+
+            _closed[current] = gen;
+            int cx = current % width;
+            int cz = current / width;
+            for (int d = 0; d < 8; d++)
+            {
+                int nx = cx + StepX[d];
+                int nz = cz + StepZ[d];
+                if (!mesh.IsWalkable(nx, nz))
+                {
+                    continue;
+                }
+
+                bool diagonal = d >= 4;
+                if (diagonal && (!mesh.IsWalkable(nx, cz) || !mesh.IsWalkable(cx, nz)))
+                {
+                    continue;
+                }
+
+                int next = mesh.Index(nx, nz);
+                if (_closed[next] == gen)
+                {
+                    continue;
+                }
+
+                float cost = _cost[current] + (diagonal ? Diagonal : 1f);
+                bool queued = _reached[next] == gen;
+                if (queued && cost >= _cost[next])
+                {
+                    continue;
+                }
+
+                _cost[next] = cost;
+                _parent[next] = current;
+                _reached[next] = gen;
+                _open.Push(next, cost + Estimate(nx, nz, goalX, goalZ), queued);
+            }
+        }
+
+        return false;
+    }
+
+    private static float Estimate(int x, int z, int goalX, int goalZ)
+    {
+        int dx = Math.Abs(goalX - x);
+        int dz = Math.Abs(goalZ - z);
+        return dx + dz + (Diagonal - 2f) * Math.Min(dx, dz);
+    }
+
+    private void Collect(int goal, List<int> cells)
+    {
+        for (int c = goal; c >= 0; c = _parent[c])
+        {
+            cells.Add(c);
+        }
+
+        cells.Reverse();
+    }
+
+    private void NextGeneration()
+    {
+        if (_generation == int.MaxValue)
+        {
+            Array.Clear(_reached);
+            Array.Clear(_closed);
+            _generation = 0;
+        }
+
+        _generation++;
+    }
+}
