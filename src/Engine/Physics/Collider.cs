@@ -1,7 +1,71 @@
 namespace BumpCity.Engine;
 
-/// <summary>A shape that touches other shapes; a trigger senses instead of blocking.</summary>
+/// <summary>
+/// A shape that touches other shapes; a trigger senses instead of blocking. Shapes are tested
+/// on the ground plane (x, z) within their height range, so a shape high above another does
+/// not touch it. A collider takes part only while it is enabled and its object is active.
+/// A collider with no <see cref="attachedRigidbody"/> is static: it blocks bodies and, by its
+/// top, carries them.
+/// </summary>
 public abstract class Collider : Behaviour
 {
+    /// <summary>The shape as of the current step.</summary>
+    internal PlaneShape shape;
+
+    /// <summary>The body this collider moves with in the current step, or null when static.</summary>
+    internal Rigidbody? body;
+
+    /// <summary>Identity within its world, for contact pairs; 0 until first registered.</summary>
+    internal int id;
+
+    internal bool registered;
+
+    /// <summary>Last broad-phase query that returned this collider, so a query lists it once.</summary>
+    internal int queryStamp;
+
+    /// <summary>Position among the step's body colliders, so each pair of bodies is looked at once.</summary>
+    internal int order;
+
     public bool isTrigger { get; set; }
+
+    /// <summary>The rigid body on this object or the nearest parent that has one.</summary>
+    public Rigidbody? attachedRigidbody => gameObject.GetComponentInParent<Rigidbody>();
+
+    /// <summary>The world box around the shape, from the transform as it is now.</summary>
+    public Bounds bounds => ComputeShape().ToBounds();
+
+    /// <summary>The shape in the world, from the transform as it is now.</summary>
+    internal abstract PlaneShape ComputeShape();
+
+    internal override void OnBecameEnabled()
+    {
+        base.OnBecameEnabled();
+        world.Physics.Register(this);
+    }
+
+    internal override void OnBecameDisabled()
+    {
+        base.OnBecameDisabled();
+        world.Physics.Unregister(this);
+    }
+
+    /// <summary>The object's local x axis laid flat on the ground: only the yaw of the rotation counts.</summary>
+    private protected Vector2 YawAxis()
+    {
+        Vector3 right = transform.right;
+        var flat = new Vector2(right.x, right.z);
+        float length = flat.magnitude;
+        return length > 1e-5f ? flat / length : Vector2.right;
+    }
+
+    private protected Vector3 AbsoluteScale()
+    {
+        Vector3 s = transform.lossyScale;
+        return new Vector3(MathF.Abs(s.x), MathF.Abs(s.y), MathF.Abs(s.z));
+    }
+
+    private protected static float NotNegative(float value, string what) =>
+        value >= 0f && !float.IsInfinity(value)
+            ? value
+            : throw new ArgumentOutOfRangeException(what, value, $"a collider's {what} cannot be negative");
 }

@@ -1,0 +1,170 @@
+namespace BumpCity.Engine;
+
+/// <summary>
+/// Which pairs of colliders touch, from one step to the next. A pair is new when it starts
+/// touching (an enter), and gone when it stops (an exit, for triggers). Pairs of a collider
+/// that is switched off or deactivated are forgotten without an exit.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly PhysicsWorld _physics;
+    private readonly PhysicsScene _scene;
+    private readonly ContactDispatcher _dispatcher;
+    private readonly List<ContactPair> _pairs = [];
+    private readonly Dictionary<long, int> _pairIndex = [];
+    private readonly List<ContactEvent> _events = [];
+    private readonly List<Collider> _nearby = [];
+    private int _step;
+
+    public ContactTracker(PhysicsWorld physics, PhysicsScene scene)
+    {
+        _physics = physics;
+        _scene = scene;
+        _dispatcher = new ContactDispatcher();
+    }
+
+    public Collision CurrentCollision => _dispatcher.Collision;
+
+    public Collider? CurrentOther => _dispatcher.Other;
+
+    /// <summary>Finds the touching pairs where the bodies now stand and queues their enters and exits.</summary>
+    public void Detect()
+    {
+        _step++;
+        _scene.RebuildBodyGrid();
+        float skin = _physics.contactOffset;
+        foreach (Collider a in _scene.BodyColliders)
+        {
+            _scene.QueryStatics(a.shape, skin, _nearby);
+            foreach (Collider b in _nearby)
+            {
+                Consider(a, b, skin);
+            }
+
+            _scene.QueryBodies(a.shape, skin, _nearby);
+            foreach (Collider b in _nearby)
+            {
+                if (b.order > a.order && b.body != a.body)
+                {
+                    Consider(a, b, skin);
+                }
+            }
+        }
+
+        for (int i = _pairs.Count - 1; i >= 0; i--)
+        {
+            ContactPair pair = _pairs[i];
+            if (pair.Seen == _step)
+            {
+                continue;
+            }
+
+            if (pair.Trigger)
+            {
+                _events.Add(new ContactEvent(ContactKind.TriggerExit, pair.Key, pair.A, pair.B, default, default));
+            }
+
+            RemoveAt(i);
+        }
+    }
+
+    /// <summary>Makes the queued calls, skipping those whose colliders an earlier handler has switched off.</summary>
+    public void Dispatch()
+    {
+        for (int i = 0; i < _events.Count; i++)
+        {
+            ContactEvent e = _events[i];
+            bool live = e.A.registered && e.B.registered && (e.Kind == ContactKind.TriggerExit || _pairIndex.ContainsKey(e.Key));
+            if (live)
+            {
+                _dispatcher.Send(e);
+            }
+        }
+
+        _events.Clear();
+    }
+
+    public void Forget(Collider collider)
+    {
+        for (int i = _pairs.Count - 1; i >= 0; i--)
+        {
+            ContactPair pair = _pairs[i];
+            if (pair.A == collider || pair.B == collider)
+            {
+                RemoveAt(i);
+            }
+        }
+    }
+
+    private void Consider(Collider a, Collider b, float skin)
+    {
+        if (!a.shape.HeightsOverlap(b.shape, skin) || _physics.Ignores(a, b))
+        {
+            return;
+        }
+
+        float depth = ShapeMath.Depth(a.shape, b.shape, out Vector2 n);
+        if (depth < -skin)
+        {
+            return;
+        }
+
+        long key = Key(a.id, b.id);
+        if (_pairIndex.TryGetValue(key, out int index))
+        {
+            ContactPair known = _pairs[index];
+            known.Seen = _step;
+            _pairs[index] = known;
+            return;
+        }
+
+        bool trigger = a.isTrigger || b.isTrigger;
+        _pairIndex[key] = _pairs.Count;
+        _pairs.Add(new ContactPair(key, a, b, trigger, _step));
+        ContactKind kind = trigger ? ContactKind.TriggerEnter : ContactKind.CollisionEnter;
+        _events.Add(new ContactEvent(kind, key, a, b, ContactPoint(a.shape, b.shape), new Vector3(n.x, 0f, n.y)));
+    }
+
+    /// <summary>The point of b nearest to a's centre, halfway up the heights they share.</summary>
+    private static Vector3 ContactPoint(in PlaneShape a, in PlaneShape b)
+    {
+        Vector2 flat = ShapeMath.ClosestPoint(b, a.Center);
+        float y = (MathF.Max(a.MinY, b.MinY) + MathF.Min(a.MaxY, b.MaxY)) * 0.5f;
+        return new Vector3(flat.x, y, flat.y);
+    }
+
+    private void RemoveAt(int index)
+    {
+        int last = _pairs.Count - 1;
+        _pairIndex.Remove(_pairs[index].Key);
+        if (index != last)
+        {
+            ContactPair moved = _pairs[last];
+            _pairs[index] = moved;
+            _pairIndex[moved.Key] = index;
+        }
+
+        _pairs.RemoveAt(last);
+    }
+
+    private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+
+    private struct ContactPair(long key, Collider a, Collider b, bool trigger, int seen)
+    {
+        public readonly long Key = key;
+        public readonly Collider A = a;
+        public readonly Collider B = b;
+        public readonly bool Trigger = trigger;
+        public int Seen = seen;
+    }
+}
+
+internal enum ContactKind
+{
+    CollisionEnter,
+    TriggerEnter,
+    TriggerExit,
+}
+
+/// <summary>A queued call: <see cref="Normal"/> points from B towards A.</summary>
+internal readonly record struct ContactEvent(ContactKind Kind, long Key, Collider A, Collider B, Vector3 Point, Vector3 Normal);

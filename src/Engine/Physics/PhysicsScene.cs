@@ -1,0 +1,103 @@
+namespace BumpCity.Engine;
+
+/// <summary>
+/// The colliders of one physics step, sorted into static ones and bodies' ones, with a grid
+/// for each. Shapes are read from the transforms once at the start of the step and then moved
+/// along with their bodies, so game code that moved a transform directly is seen as well.
+/// </summary>
+internal sealed class PhysicsScene
+{
+    private readonly List<Collider> _statics = [];
+    private readonly List<Collider> _bodyColliders = [];
+    private readonly ColliderGrid _staticGrid = new();
+    private readonly ColliderGrid _bodyGrid = new();
+    private int _stamp;
+
+    public List<Collider> BodyColliders => _bodyColliders;
+
+    public float CellSize
+    {
+        get => _staticGrid.CellSize;
+        set
+        {
+            _staticGrid.CellSize = value;
+            _bodyGrid.CellSize = value;
+        }
+    }
+
+    public void Refresh(List<Collider> colliders, List<Rigidbody> bodies)
+    {
+        _statics.Clear();
+        _bodyColliders.Clear();
+        _staticGrid.Clear();
+        foreach (Rigidbody body in bodies)
+        {
+            body.colliders.Clear();
+        }
+
+        foreach (Collider c in colliders)
+        {
+            c.shape = c.ComputeShape();
+            Rigidbody? body = c.attachedRigidbody;
+            c.body = body is { simulated: true } ? body : null;
+            if (c.body is null)
+            {
+                _statics.Add(c);
+                _staticGrid.Add(c);
+            }
+            else
+            {
+                c.body.colliders.Add(c);
+            }
+        }
+
+        // body colliders in body order, so every step visits pairs in the same order
+        foreach (Rigidbody body in bodies)
+        {
+            foreach (Collider c in body.colliders)
+            {
+                c.order = _bodyColliders.Count;
+                _bodyColliders.Add(c);
+            }
+        }
+    }
+
+    /// <summary>Places the bodies' colliders in their grid where they are now.</summary>
+    public void RebuildBodyGrid()
+    {
+        _bodyGrid.Clear();
+        foreach (Collider c in _bodyColliders)
+        {
+            _bodyGrid.Add(c);
+        }
+    }
+
+    public void QueryStatics(in PlaneShape area, float margin, List<Collider> results)
+    {
+        results.Clear();
+        _staticGrid.Query(area, margin, ++_stamp, results);
+    }
+
+    /// <summary>Colliders of bodies near <paramref name="area"/>, as placed by the last <see cref="RebuildBodyGrid"/>.</summary>
+    public void QueryBodies(in PlaneShape area, float margin, List<Collider> results)
+    {
+        results.Clear();
+        _bodyGrid.Query(area, margin, ++_stamp, results);
+    }
+
+    /// <summary>Moves a body's transform and its colliders' shapes together.</summary>
+    public static void MoveBody(Rigidbody body, Vector3 delta)
+    {
+        if (delta.x == 0f && delta.y == 0f && delta.z == 0f)
+        {
+            return;
+        }
+
+        Transform t = body.transform;
+        t.position += delta;
+        foreach (Collider c in body.colliders)
+        {
+            c.shape.Translate(delta);
+        }
+    }
+}

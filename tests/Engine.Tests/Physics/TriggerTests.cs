@@ -1,0 +1,103 @@
+using BumpCity.Engine.Tests.Support;
+
+namespace BumpCity.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    [Fact]
+    public void Passing_through_a_trigger_enters_and_exits_once_on_both_sides()
+    {
+        World world = TestWorld.Create();
+        var recorder = new Recorder();
+        Bodies.Zone("Zone", 0f, 0f, 1f).Log(recorder);
+        Rigidbody walker = Bodies.Walker("Walker", new Vector3(-5f, 0f, 0f));
+        walker.Log(recorder);
+
+        world.Steps(40, () => walker.transform.Translate(new Vector3(0.25f, 0f, 0f)));
+
+        Assert.Equal(
+            ["Walker.TriggerEnter(Zone)", "Zone.TriggerEnter(Walker)", "Walker.TriggerExit(Zone)", "Zone.TriggerExit(Walker)"],
+            recorder.Events);
+        // a trigger senses, it does not block
+        Assert.Equal(5f, walker.position.x, 3);
+    }
+
+    public static TheoryData<string, int> SwitchOffs => new()
+    {
+        // how the zone is switched off, and for how many steps
+        { "object", 3 },
+        { "collider", 3 },
+        // off and on again between two steps: still a fresh enter
+        { "object", 0 },
+        { "collider", 0 },
+    };
+
+    private static void Switch(Collider zone, string how, bool on)
+    {
+        if (how == "object")
+        {
+            zone.gameObject.SetActive(on);
+        }
+        else
+        {
+            zone.enabled = on;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SwitchOffs))]
+    public void A_trigger_switched_off_sends_no_exit_and_enters_afresh_when_back(string how, int stepsOff)
+    {
+        World world = TestWorld.Create();
+        var recorder = new Recorder();
+        CapsuleCollider zone = Bodies.Zone("Zone", 0f, 0f, 3f);
+        zone.Log(recorder);
+        Bodies.Walker("Walker", Vector3.zero).Log(recorder);
+        string[] enter = ["Walker.TriggerEnter(Zone)", "Zone.TriggerEnter(Walker)"];
+
+        world.Steps(3);
+        Assert.Equal(enter, recorder.Events);
+
+        Switch(zone, how, on: false);
+        world.Steps(stepsOff);
+        Assert.Equal(enter, recorder.Events);
+
+        Switch(zone, how, on: true);
+        world.Steps(3);
+        Assert.Equal([.. enter, .. enter], recorder.Events);
+    }
+
+    public static TheoryData<string> SwitchedOffColliders => ["building", "walker", "building object"];
+
+    [Theory]
+    [MemberData(nameof(SwitchedOffColliders))]
+    public void A_switched_off_collider_takes_no_part(string which)
+    {
+        World world = TestWorld.Create();
+        var recorder = new Recorder();
+        BoxCollider house = Bodies.Building("House", 0f, 3f, new Vector3(10f, 4f, 2f));
+        CapsuleCollider zone = Bodies.Zone("Zone", 0f, 5f, 1f);
+        Rigidbody walker = Bodies.Walker("Walker", Vector3.zero);
+        walker.Log(recorder);
+        switch (which)
+        {
+            case "building":
+                house.enabled = false;
+                zone.enabled = false;
+                break;
+            case "walker":
+                walker.GetComponent<CapsuleCollider>()!.enabled = false;
+                break;
+            default:
+                house.gameObject.SetActive(false);
+                zone.gameObject.SetActive(false);
+                break;
+        }
+
+        walker.velocity = new Vector3(0f, 0f, 5f);
+        world.Steps(50);
+
+        Assert.Empty(recorder.Events);
+        Assert.Equal(5f, walker.position.z, 3);
+    }
+}
