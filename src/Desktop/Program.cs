@@ -1,3 +1,7 @@
+using BumpCity.Desktop.Host;
+using BumpCity.Desktop.Input;
+using BumpCity.Desktop.Launch;
+using BumpCity.Engine;
 using BumpCity.Game;
 
 namespace BumpCity.Desktop;
@@ -6,8 +10,50 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        _ = args;
-        Console.WriteLine($"{GameInfo.Title} {GameInfo.Version}");
-        return 0;
+        LaunchOptions options;
+        try
+        {
+            options = ArgumentParser.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.Error.WriteLine(ArgumentParser.Usage);
+            return ExitCodes.BadUsage;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine($"{GameInfo.Title} {GameInfo.Version}");
+            Console.WriteLine(ArgumentParser.Usage);
+            return ExitCodes.Ok;
+        }
+
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.Message);
+            return ExitCodes.NoDisplay;
+        }
+
+        ScriptedInput? script;
+        try
+        {
+            script = options.InputScriptPath is string path ? InputScriptParser.ParseFile(path) : null;
+        }
+        catch (Exception e) when (e is FormatException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"cannot read the input script: {e.Message}");
+            return ExitCodes.BadUsage;
+        }
+
+        try
+        {
+            return new WindowHost(options, script).Run();
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitCodes.Failed;
+        }
     }
 }

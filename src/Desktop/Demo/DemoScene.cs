@@ -1,0 +1,79 @@
+using BumpCity.Engine;
+
+namespace BumpCity.Desktop.Demo;
+
+/// <summary>A small city with a few blocks, a golden tower in the middle and characters walking the streets.</summary>
+internal static class DemoScene
+{
+    private static readonly Color[] RoleColors =
+    [
+        new(0.9f, 0.25f, 0.2f), new(0.2f, 0.5f, 0.95f), new(0.25f, 0.8f, 0.3f), new(0.95f, 0.75f, 0.15f),
+        new(0.7f, 0.3f, 0.85f), new(0.1f, 0.8f, 0.8f), new(0.95f, 0.5f, 0.7f), new(0.95f, 0.95f, 0.95f),
+    ];
+
+    private static readonly Color[] WallColors =
+    [
+        new(0.85f, 0.78f, 0.65f), new(0.65f, 0.75f, 0.85f), new(0.8f, 0.6f, 0.55f), new(0.7f, 0.8f, 0.65f),
+    ];
+
+    public static void Build(World world)
+    {
+        world.MakeCurrent();
+        var camera = new GameObject("Main Camera") { tag = Tags.MainCamera };
+        camera.AddComponent<Camera>().backgroundColor = new Color(0.55f, 0.75f, 0.92f);
+        camera.transform.position = new Vector3(0f, 16f, -19f);
+        camera.transform.LookAt(new Vector3(0f, 0f, -1f));
+
+        GameObject ground = Primitive.Create(PrimitiveMesh.Plane, "Ground", material: new Material("Grass", new Color(0.42f, 0.62f, 0.35f)));
+        ground.transform.localScale = new Vector3(4f, 1f, 4f);
+        Streets();
+        Blocks();
+        Figures.Building("King Building", Vector3.zero, new Vector3(3f, 7f, 3f), new Color(0.95f, 0.78f, 0.2f));
+        Walkers(world);
+    }
+
+    private static void Streets()
+    {
+        var asphalt = new Material("Street", new Color(0.3f, 0.3f, 0.33f));
+        foreach (float at in (float[])[-5.5f, 5.5f])
+        {
+            GameObject across = Primitive.Create(PrimitiveMesh.Cube, "Street", material: asphalt);
+            across.transform.position = new Vector3(0f, 0.01f, at);
+            across.transform.localScale = new Vector3(38f, 0.02f, 2.4f);
+            GameObject along = Primitive.Create(PrimitiveMesh.Cube, "Street", material: asphalt);
+            along.transform.position = new Vector3(at, 0.01f, 0f);
+            along.transform.localScale = new Vector3(2.4f, 0.02f, 38f);
+        }
+    }
+
+    private static void Blocks()
+    {
+        int n = 0;
+        for (int gx = -1; gx <= 1; gx++)
+        {
+            for (int gz = -1; gz <= 1; gz++)
+            {
+                if (gx == 0 && gz == 0)
+                {
+                    continue;
+                }
+
+                float height = 2.5f + (n * 7 % 5);
+                Figures.Building($"Block {n}", new Vector3(gx * 11f, 0f, gz * 11f), new Vector3(6f, height, 6f), WallColors[n % WallColors.Length]);
+                n++;
+            }
+        }
+    }
+
+    private static void Walkers(World world)
+    {
+        for (int i = 0; i < RoleColors.Length; i++)
+        {
+            GameObject role = Figures.Character($"Role {i}", RoleColors[i], Vector3.zero);
+            Walker walker = role.AddComponent<Walker>();
+            walker.radius = 6.3f + (i % 2) * 0.9f;
+            walker.speed = 2.5f + world.CosmeticRandom.Range(0f, 1.5f);
+            walker.angle = i * MathF.Tau / RoleColors.Length;
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using BumpCity.Engine;
+
+namespace BumpCity.Desktop.Demo;
+
+/// <summary>
+/// The scenes the executable can show until the game builds its own: a small demo city, and the
+/// fixture that the window tests take pictures of.
+/// </summary>
+internal static class SceneCatalog
+{
+    public const string DefaultScene = "demo";
+
+    public static readonly string[] Names = ["demo", "fixture"];
+
+    public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
+
+    public static void Build(string name, World world)
+    {
+        switch (name)
+        {
+            case "fixture":
+                FixtureScene.Build(world);
+                break;
+            default:
+                DemoScene.Build(world);
+                break;
+        }
+    }
+}

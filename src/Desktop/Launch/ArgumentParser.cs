@@ -1,0 +1,83 @@
+using System.Globalization;
+
+namespace BumpCity.Desktop.Launch;
+
+/// <summary>Reads the command line into <see cref="LaunchOptions"/>; a bad flag is an error with a reason, never ignored.</summary>
+internal static class ArgumentParser
+{
+    /// <summary>Frames run before a screenshot when <c>--frames</c> is not given.</summary>
+    public const int DefaultScreenshotFrames = 60;
+
+    public const string Usage =
+        """
+        usage: BumpCity [options]
+          --windowed W H      window size in pixels (default 1280 720)
+          --seed N            seed of the game's random draws
+          --data-dir DIR      keep the profile and settings in DIR
+          --scene NAME        scene to show: demo (default) or fixture
+          --input FILE        play scripted pointer and key events instead of the devices
+          --frames N          run N frames at a fixed 1/60 s step, then exit
+          --screenshot PATH   write the last frame as a PNG file, then exit (60 frames unless --frames)
+          --help              show this text
+        """;
+
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string flag = args[i];
+            options = flag switch
+            {
+                "--screenshot" => options with { ScreenshotPath = Value(args, ref i, flag) },
+                "--frames" => options with { Frames = PositiveInt(args, ref i, flag) },
+                "--input" => options with { InputScriptPath = Value(args, ref i, flag) },
+                "--seed" => options with { Seed = Int(args, ref i, flag) },
+                "--data-dir" => options with { DataDirectory = Value(args, ref i, flag) },
+                "--scene" => options with { Scene = SceneName(args, ref i, flag) },
+                "--windowed" => options with { Width = PositiveInt(args, ref i, flag), Height = PositiveInt(args, ref i, flag) },
+                "--help" or "-h" => options with { ShowHelp = true },
+                _ => throw new ArgumentException($"unknown option '{flag}'"),
+            };
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            options = options with { Frames = DefaultScreenshotFrames };
+        }
+
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string flag)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"{flag} needs a value");
+        }
+
+        return args[++i];
+    }
+
+    private static int Int(IReadOnlyList<string> args, ref int i, string flag)
+    {
+        string text = Value(args, ref i, flag);
+        return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value)
+            ? value
+            : throw new ArgumentException($"{flag} needs a whole number, not '{text}'");
+    }
+
+    private static int PositiveInt(IReadOnlyList<string> args, ref int i, string flag)
+    {
+        int value = Int(args, ref i, flag);
+        return value > 0 ? value : throw new ArgumentException($"{flag} needs a number above 0, not {value}");
+    }
+
+    private static string SceneName(IReadOnlyList<string> args, ref int i, string flag)
+    {
+        string name = Value(args, ref i, flag);
+        return Demo.SceneCatalog.Exists(name)
+            ? name
+            : throw new ArgumentException($"no scene is named '{name}'; choose one of: {string.Join(", ", Demo.SceneCatalog.Names)}");
+    }
+}

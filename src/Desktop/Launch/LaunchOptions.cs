@@ -1,0 +1,33 @@
+namespace BumpCity.Desktop.Launch;
+
+/// <summary>What the command line asked for. Unset values take the desktop defaults.</summary>
+internal sealed record LaunchOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    /// <summary>Write the frame drawn after <see cref="Frames"/> frames to this PNG file, then exit.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Run this many frames, then exit; frames then advance by a fixed 1/60 s so a run repeats exactly.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>A script of pointer and key events by frame, replacing the devices.</summary>
+    public string? InputScriptPath { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? DataDirectory { get; init; }
+
+    public int Width { get; init; } = DefaultWidth;
+
+    public int Height { get; init; } = DefaultHeight;
+
+    /// <summary>Which scene to show: see <see cref="Demo.SceneCatalog"/>.</summary>
+    public string Scene { get; init; } = Demo.SceneCatalog.DefaultScene;
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Runs for a fixed number of frames at a fixed step, as tests and screenshots do.</summary>
+    public bool IsAutomated => Frames is not null;
+}

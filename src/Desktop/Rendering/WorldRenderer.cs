@@ -1,0 +1,45 @@
+using BumpCity.Desktop.Text;
+using BumpCity.Engine;
+using Raylib_cs;
+
+namespace BumpCity.Desktop.Rendering;
+
+/// <summary>
+/// Draws one frame of a world as it stands after its tick: the scene through the main camera
+/// (meshes, see-through meshes, particles, world-space panels), then the screen-space UI.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    private static readonly Engine.Color NoCameraBackground = new(0.08f, 0.08f, 0.1f);
+
+    private readonly World _world;
+    private readonly SceneRenderer _scene = new();
+    private readonly TextPainter _text;
+
+    public WorldRenderer(World world, TextPainter text)
+    {
+        _world = world;
+        _text = text;
+    }
+
+    public SceneRenderer Scene => _scene;
+
+    public void Draw()
+    {
+        _world.MakeCurrent();
+        Camera? camera = Camera.main;
+        Raylib.ClearBackground(RaylibSpace.Color(camera?.backgroundColor ?? NoCameraBackground));
+        if (camera is not null)
+        {
+            Camera3D view = RaylibSpace.Camera(camera);
+            Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
+            Raylib.BeginMode3D(view);
+            _scene.Draw(_world, camera, view);
+            Raylib.EndMode3D();
+        }
+
+        _ = _text;
+    }
+
+    public void Dispose() => _scene.Dispose();
+}

@@ -1,0 +1,179 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace BumpCity.Desktop.Text;
+
+/// <summary>
+/// Glyph pictures of one font at one raster size, spread over atlas pages of at most
+/// <see cref="PageSize"/> pixels a side. Built from a set of characters up front; a character
+/// seen later (typed, pasted, or drawn from new text) is rasterised and added on first use.
+/// </summary>
+internal sealed unsafe class GlyphAtlas : IDisposable
+{
+    /// <summary>Pages stay well under the software renderer's texture limit.</summary>
+    public const int PageSize = 2048;
+
+    private readonly byte* _font;
+    private readonly int _fontLength;
+    private readonly Dictionary<int, Glyph> _glyphs = new(8192);
+    private readonly List<AtlasPage> _pages = [];
+    private readonly int[] _one = new int[1];
+    private bool _disposed;
+
+    public GlyphAtlas(ReadOnlySpan<byte> fontFile, int rasterSize, IReadOnlyCollection<int> characters)
+    {
+        RasterSize = rasterSize;
+        _fontLength = fontFile.Length;
+        _font = (byte*)NativeMemory.Alloc((nuint)fontFile.Length);
+        fontFile.CopyTo(new Span<byte>(_font, fontFile.Length));
+        int[] sorted = [.. characters];
+        Array.Sort(sorted);
+        FontMetrics metrics = FontMetrics.Read(fontFile);
+        float pixelsPerUnit = (float)rasterSize / metrics.RasterUnits;
+        EmSize = metrics.UnitsPerEm * pixelsPerUnit;
+        Ascent = metrics.Ascender * pixelsPerUnit;
+        LineHeight = (metrics.RasterUnits + metrics.LineGap) * pixelsPerUnit;
+        Add(sorted);
+    }
+
+    /// <summary>Pixel size the rasteriser fits a line's ascender-to-descender height into.</summary>
+    public int RasterSize { get; }
+
+    /// <summary>One em of the font, in raster pixels: text of size N is drawn at N / EmSize.</summary>
+    public float EmSize { get; }
+
+    /// <summary>From the top of a line down to the baseline, in raster pixels.</summary>
+    public float Ascent { get; }
+
+    /// <summary>Distance between the tops of two lines, in raster pixels.</summary>
+    public float LineHeight { get; }
+
+    public int GlyphCount => _glyphs.Count;
+
+    public int PageCount => _pages.Count;
+
+    public Texture2D PageTexture(int page) => _pages[page].Texture;
+
+    public bool Contains(int codepoint) => _glyphs.ContainsKey(codepoint);
+
+    /// <summary>The glyph of <paramref name="codepoint"/>, rasterised now if it is new.</summary>
+    public Glyph Get(int codepoint)
+    {
+        if (_glyphs.TryGetValue(codepoint, out Glyph glyph))
+        {
+            return glyph;
+        }
+
+        if (!System.Text.Rune.IsValid(codepoint))
+        {
+            return Glyph.Missing;
+        }
+
+        _one[0] = codepoint;
+        Add(_one);
+        return _glyphs[codepoint];
+    }
+
+    /// <summary>Rasterises the characters not yet in the atlas and uploads the pages that changed.</summary>
+    public void Add(ReadOnlySpan<int> codepoints)
+    {
+        int[] fresh = new int[codepoints.Length];
+        int count = 0;
+        foreach (int c in codepoints)
+        {
+            if (!_glyphs.ContainsKey(c))
+            {
+                fresh[count++] = c;
+            }
+        }
+
+        if (count == 0)
+        {
+            return;
+        }
+
+        fixed (int* cps = fresh)
+        {
+            GlyphInfo* infos = Raylib.LoadFontData(_font, _fontLength, RasterSize, cps, count, FontType.Default);
+            if (infos is null)
+            {
+                throw new InvalidOperationException("the font file could not be read");
+            }
+
+            try
+            {
+                for (int i = 0; i < count; i++)
+                {
+                    _glyphs[fresh[i]] = Place(infos[i]);
+                }
+            }
+            finally
+            {
+                Raylib.UnloadFontData(infos, count);
+            }
+        }
+
+        foreach (AtlasPage page in _pages)
+        {
+            page.Upload();
+        }
+    }
+
+    private Glyph Place(GlyphInfo info)
+    {
+        Image picture = info.Image;
+        if (System.Text.Rune.IsWhiteSpace(new System.Text.Rune(info.Value)))
+        {
+            return new Glyph(-1, default, 0f, 0f, WhiteSpaceAdvance(info));
+        }
+
+        if (picture.Data is null || picture.Width <= 0 || picture.Height <= 0)
+        {
+            // a character the font lacks takes no room: better nothing than a box
+            return Glyph.Missing;
+        }
+
+        AtlasPage page = PageWithRoom(picture.Width, picture.Height, out int x, out int y);
+        page.Write(x, y, (byte*)picture.Data, picture.Width, picture.Height);
+        return new Glyph(_pages.IndexOf(page), new Rectangle(x, y, picture.Width, picture.Height), info.OffsetX, info.OffsetY, info.AdvanceX);
+    }
+
+    /// <summary>The font has no ideographic space; it is as wide as a Chinese character.</summary>
+    private float WhiteSpaceAdvance(GlyphInfo info) =>
+        info.AdvanceX > 0 ? info.AdvanceX
+        : info.Value == 0x3000 ? RasterSize
+        : RasterSize * 0.25f;
+
+    private AtlasPage PageWithRoom(int width, int height, out int x, out int y)
+    {
+        if (_pages.Count > 0 && _pages[^1].TryReserve(width, height, out x, out y))
+        {
+            return _pages[^1];
+        }
+
+        var page = new AtlasPage(PageSize);
+        _pages.Add(page);
+        if (!page.TryReserve(width, height, out x, out y))
+        {
+            throw new InvalidOperationException($"a glyph of {width}×{height} pixels does not fit an atlas page");
+        }
+
+        return page;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        foreach (AtlasPage page in _pages)
+        {
+            page.Dispose();
+        }
+
+        NativeMemory.Free(_font);
+    }
+}
