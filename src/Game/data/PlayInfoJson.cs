@@ -41,14 +41,28 @@ public static class PlayInfoJson
 
     public static PlayInfo Parse(string text)
     {
-        PlayInfo? info;
+        byte[] utf8 = Encoding.UTF8.GetBytes(text);
+        JsonDocument document;
         try
         {
-            info = JsonSerializer.Deserialize<PlayInfo>(text, StorageJson.Options);
+            document = JsonDocument.Parse(utf8);
         }
         catch (JsonException e)
         {
-            throw new ProfileDamagedException(Where(e));
+            throw new ProfileDamagedException(JsonSyntax.Describe(utf8, e));
+        }
+
+        PlayInfo? info;
+        using (document)
+        {
+            try
+            {
+                info = document.RootElement.Deserialize<PlayInfo>(StorageJson.Options);
+            }
+            catch (JsonException e)
+            {
+                throw new ProfileDamagedException(Mistyped(document.RootElement, e.Path));
+            }
         }
 
         if (info is null)
@@ -60,12 +74,10 @@ public static class PlayInfoJson
         return info;
     }
 
-    private static string Where(JsonException e)
-    {
-        string at = $"第 {(e.LineNumber ?? 0) + 1} 行第 {(e.BytePositionInLine ?? 0) + 1} 个字节处";
-        string member = e.Path is { Length: > 2 } path ? path[2..] : string.Empty;
-        return member.Length > 0 ? $"{member} 的值无法读取（{at}）" : $"JSON 写法有误或内容不完整（{at}）";
-    }
+    private static string Mistyped(JsonElement root, string? path) =>
+        root.ValueKind != JsonValueKind.Object ? "顶层应为对象"
+        : path is { Length: > 2 } ? $"{path[2..]} 的值类型不对"
+        : "内容无法读取";
 
     /// <summary>The screens index the skin and ad-watch lists by position; a profile without them cannot be played.</summary>
     private static void CheckShape(PlayInfo info)

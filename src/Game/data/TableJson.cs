@@ -10,7 +10,7 @@ namespace BumpCity.Game;
 /// throws a <see cref="DataTableException"/> whose problems name the file, the row and the column,
 /// so that whoever edited the file can find the mistake.
 /// </summary>
-internal static partial class TableJson
+public static partial class TableJson
 {
     /// <summary>Far above any real table (the name table is some tens of kilobytes).</summary>
     public const int MaxFileLength = 4 * 1024 * 1024;
@@ -34,6 +34,11 @@ internal static partial class TableJson
         CheckSyntax(file, key, utf8);
         using JsonDocument document = JsonDocument.Parse(utf8);
         JsonElement rows = TableArray(file, key, document.RootElement);
+        if (!AllObjects(rows))
+        {
+            throw Fail(RowProblems<TRow>(file, rows));
+        }
+
         try
         {
             TFile parsed = document.RootElement.Deserialize<TFile>(Options)
@@ -72,43 +77,35 @@ internal static partial class TableJson
                 {
                     column = reader.GetString();
                 }
+                else if (inTable && depth >= 3)
+                {
+                    CheckNumber(file, row, column, ref reader);
+                    if (depth == 3 && EndsValue(reader.TokenType))
+                    {
+                        // a mistake after a complete value belongs to no column
+                        column = null;
+                    }
+                }
             }
         }
         catch (JsonException e)
         {
-            throw Fail(new TableProblem(file, row >= 0 ? row : null, null, column, SyntaxMessage(utf8, e)));
+            throw Fail(new TableProblem(file, row >= 0 ? row : null, null, column, JsonSyntax.Describe(utf8, e)));
         }
     }
 
-    private static string SyntaxMessage(byte[] utf8, JsonException e)
+    /// <summary>A number too large for any column (1e400) would otherwise read as infinity.</summary>
+    private static void CheckNumber(string file, int row, string? column, ref Utf8JsonReader reader)
     {
-        long line = e.LineNumber ?? 0;
-        long bytes = e.BytePositionInLine ?? 0;
-        int lineStart = LineStart(utf8, line);
-        int at = (int)Math.Min(utf8.Length, lineStart + bytes);
-        int character = Encoding.UTF8.GetCharCount(utf8, lineStart, at - lineStart) + 1;
-        string where = $"文件第 {line + 1} 行第 {character} 个字符处";
-        return utf8.AsSpan(at).Trim(" \t\r\n"u8).IsEmpty
-            ? $"文件在{where}意外结束，内容不完整（可能被截断）"
-            : $"JSON 写法有误，位于{where}";
-    }
-
-    private static int LineStart(byte[] utf8, long line)
-    {
-        int start = 0;
-        for (long l = 0; l < line; l++)
+        if (reader.TokenType == JsonTokenType.Number && !(reader.TryGetDouble(out double value) && double.IsFinite(value)))
         {
-            int next = Array.IndexOf(utf8, (byte)'\n', start);
-            if (next < 0)
-            {
-                return utf8.Length;
-            }
-
-            start = next + 1;
+            string raw = Encoding.UTF8.GetString(reader.ValueSpan);
+            throw Fail(new TableProblem(file, row, null, column, $"超出范围的数 {Shorten(raw)}"));
         }
-
-        return start;
     }
+
+    private static bool EndsValue(JsonTokenType token) => token is JsonTokenType.String or JsonTokenType.Number
+        or JsonTokenType.True or JsonTokenType.False or JsonTokenType.Null or JsonTokenType.EndArray or JsonTokenType.EndObject;
 
     private static JsonElement TableArray(string file, string key, JsonElement root)
     {
@@ -128,6 +125,19 @@ internal static partial class TableJson
         }
 
         return rows;
+    }
+
+    private static bool AllObjects(JsonElement rows)
+    {
+        foreach (JsonElement row in rows.EnumerateArray())
+        {
+            if (row.ValueKind != JsonValueKind.Object)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static List<TableProblem> RowProblems<TRow>(string file, JsonElement rows)

@@ -1,0 +1,153 @@
+using System.Text;
+
+namespace BumpCity.Game.Tests.Data;
+
+[Collection(ProcessStateCollection.Name)]
+public sealed class ProfileStoreTests : IDisposable
+{
+    private readonly TestFolders _folders = new();
+    private readonly RecordingLog _log = new();
+
+    public ProfileStoreTests(ProcessStateFixture state)
+    {
+        state.Fresh();
+        _folders.NewWorld(_log);
+    }
+
+    public void Dispose() => _folders.Dispose();
+
+    private static byte[] Initial => Encoding.UTF8.GetBytes(Shipped.Table("PlayInfo.json"));
+
+    private static string InitialText => Shipped.Table("PlayInfo.json");
+
+    private string AsideOf(string path) => path + ".damaged-20261223T080000Z";
+
+    private static List<string> TakeNotices()
+    {
+        var notices = new List<string>();
+        while (PlayerNotices.TryTake(out string? text))
+        {
+            notices.Add(text);
+        }
+
+        return notices;
+    }
+
+    public static TheoryData<string, byte[], string> Damaged => new()
+    {
+        { "cut short", Encoding.UTF8.GetBytes(InitialText[..(InitialText.Length / 2)]), "意外结束，内容不完整" },
+        { "not JSON", Encoding.UTF8.GetBytes("PlayName=小明"), "JSON 写法有误，位于文件第 1 行第 1 个字符处" },
+        { "a member mistyped", Encoding.UTF8.GetBytes(InitialText.Replace("\"PlayLv\":1", "\"PlayLv\":\"一\"")), "PlayLv 的值类型不对" },
+        { "a list mistyped", Encoding.UTF8.GetBytes(InitialText.Replace("\"SignInBl\":false", "\"SignInBl\":0")), "SignInBl 的值类型不对" },
+        { "null", Encoding.UTF8.GetBytes("null"), "内容为 null" },
+        { "a list, not an object", Encoding.UTF8.GetBytes("[]"), "顶层应为对象" },
+        { "no skins", Encoding.UTF8.GetBytes("{\"PlayName\":\"小明\"}"), "PlaySkin 应至少有 10 个皮肤，实际有 0 个" },
+        { "a skin without a name", Encoding.UTF8.GetBytes(InitialText.Replace("{\"SkinName\":\"魔术师\",", "{")), "PlaySkin 第 10 项缺少 SkinName" },
+        { "no ad-watch cells", Encoding.UTF8.GetBytes(InitialText.Replace("\"AdvertisingWatch\":[", "\"X\":[")), "AdvertisingWatch 应至少有 3 项" },
+        { "not UTF-8", [.. Encoding.UTF8.GetBytes("{\"PlayName\":\""), 0xC3, 0x28, .. Encoding.UTF8.GetBytes("\"}")], "不是有效的 UTF-8 文本" },
+        { "too large", Encoding.UTF8.GetBytes(InitialText + new string(' ', PlayInfoJson.MaxFileBytes)), "文件过大" },
+        { "empty", [], "意外结束" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damaged))]
+    public void A_damaged_profile_is_kept_beside_itself_under_a_new_name_and_the_player_is_told_once(string _, byte[] content, string reason)
+    {
+        File.WriteAllBytes(_folders.Profile, content);
+
+        bool read = ProfileStore.TryRead(_folders.Profile, out PlayInfo? info);
+
+        Assert.False(read);
+        Assert.Null(info);
+        Assert.False(File.Exists(_folders.Profile));
+        Assert.Equal(content, File.ReadAllBytes(AsideOf(_folders.Profile)));
+        Assert.Equal(AsideOf(_folders.Profile), ProfileStore.KeptAsidePath);
+        string notice = Assert.Single(TakeNotices());
+        Assert.Contains(reason, notice);
+        Assert.Contains("PlayInfo.json.damaged-20261223T080000Z", notice);
+        Assert.Contains(_log.Errors, e => e.Contains(reason));
+    }
+
+    [Fact]
+    public void A_second_damaged_profile_in_the_same_second_gets_its_own_name()
+    {
+        File.WriteAllText(_folders.Profile, "{");
+        ProfileStore.TryRead(_folders.Profile, out _);
+        File.WriteAllText(_folders.Profile, "[");
+
+        ProfileStore.TryRead(_folders.Profile, out _);
+
+        Assert.Equal("{", File.ReadAllText(AsideOf(_folders.Profile)));
+        Assert.Equal("[", File.ReadAllText(AsideOf(_folders.Profile) + "-2"));
+    }
+
+    [Fact]
+    public void A_sound_profile_reads_with_a_byte_order_mark_and_nothing_to_tell()
+    {
+        File.WriteAllBytes(_folders.Profile, [.. Encoding.UTF8.Preamble, .. Initial]);
+
+        Assert.True(ProfileStore.TryRead(_folders.Profile, out PlayInfo? info));
+
+        Assert.Equal("新玩家", info.PlayName);
+        Assert.Equal(0, PlayerNotices.Count);
+        Assert.True(File.Exists(_folders.Profile));
+    }
+
+    [Fact]
+    public void A_save_writes_the_whole_profile_and_leaves_no_temporary_file()
+    {
+        PlayInfo info = PlayInfoJson.Parse(InitialText);
+        info.PlayName = "小红";
+
+        Assert.True(ProfileStore.Save(_folders.Profile, info));
+
+        Assert.Equal(PlayInfoJson.Serialize(info), File.ReadAllText(_folders.Profile));
+        Assert.Equal([_folders.Profile], Directory.GetFiles(_folders.Data));
+        Assert.Null(ProfileStore.SaveError);
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_keeps_the_profile_says_so_once_and_is_tried_again_at_the_next_save()
+    {
+        PlayInfo info = PlayInfoJson.Parse(InitialText);
+        Directory.CreateDirectory(_folders.Profile);
+
+        Assert.False(ProfileStore.Save(_folders.Profile, info));
+        info.PlayIntegralCalculus = 30;
+        Assert.False(ProfileStore.Save(_folders.Profile, info));
+
+        Assert.NotNull(ProfileStore.SaveError);
+        Assert.Contains("存档保存失败", Assert.Single(TakeNotices()));
+        Assert.Equal(2, _log.Errors.Count(e => e.StartsWith("profile not saved")));
+        Assert.Equal(30, info.PlayIntegralCalculus);
+
+        Directory.Delete(_folders.Profile);
+        info.PlayIntegralCalculus = 46;
+        Assert.True(ProfileStore.Save(_folders.Profile, info));
+
+        Assert.Null(ProfileStore.SaveError);
+        Assert.Equal(46, PlayInfoJson.Parse(File.ReadAllText(_folders.Profile)).PlayIntegralCalculus);
+        Assert.Empty(TakeNotices());
+    }
+
+    [Fact]
+    public void A_damaged_profile_that_cannot_be_kept_aside_is_never_written_over()
+    {
+        // the longer kept-aside name does not fit the file system's name limit, so the rename fails
+        string path = Path.Combine(_folders.Data, new string('p', 228) + ".json");
+        File.WriteAllText(path, "{\"PlayName\":");
+        PlayInfo fresh = PlayInfoJson.Parse(InitialText);
+
+        Assert.False(ProfileStore.TryRead(path, out _));
+        Assert.False(ProfileStore.Save(path, fresh));
+        Assert.False(ProfileStore.Save(path, fresh));
+
+        Assert.Equal("{\"PlayName\":", File.ReadAllText(path));
+        Assert.Contains("无法另存", ProfileStore.SaveError);
+        Assert.Equal(2, TakeNotices().Count);
+
+        File.Delete(path);
+        Assert.True(ProfileStore.Save(path, fresh));
+        Assert.Equal(PlayInfoJson.Serialize(fresh), File.ReadAllText(path));
+    }
+}
