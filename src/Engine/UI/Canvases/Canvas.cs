@@ -1,6 +1,6 @@
 namespace BumpCity.Engine.UI;
 
-public enum RenderMode
+public enum CanvasRenderMode
 {
     /// <summary>Drawn over the scene; the canvas covers the screen and world positions are pixels.</summary>
     ScreenSpaceOverlay,
@@ -24,9 +24,9 @@ public sealed class Canvas : Behaviour
     private int _fittedHeight;
     private float _fittedScale;
     private bool _fitted;
-    private RenderMode _renderMode = RenderMode.ScreenSpaceOverlay;
+    private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
 
-    public RenderMode renderMode
+    public CanvasRenderMode renderMode
     {
         get => _renderMode;
         set
@@ -56,7 +56,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>Pixels per canvas unit of a screen canvas; 1 for a world-space canvas.</summary>
-    public float scaleFactor => _renderMode == RenderMode.ScreenSpaceOverlay && _fitted ? _fittedScale : 1f;
+    public float scaleFactor => _renderMode == CanvasRenderMode.ScreenSpaceOverlay && _fitted ? _fittedScale : 1f;
 
     public RectTransform rectTransform => (RectTransform)transform;
 
@@ -108,7 +108,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Lays a root screen canvas over the whole screen when the screen or the scale changed.</summary>
     internal void FitToScreen()
     {
-        if (_renderMode != RenderMode.ScreenSpaceOverlay || !isRootCanvas || transform is not RectTransform rt)
+        if (_renderMode != CanvasRenderMode.ScreenSpaceOverlay || !isRootCanvas || transform is not RectTransform rt)
         {
             return;
         }

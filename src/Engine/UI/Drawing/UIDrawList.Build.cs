@@ -31,7 +31,7 @@ public sealed partial class UIDrawList
     {
         RectTransform root = canvas.rectTransform;
         Rect r = root.rect;
-        _worldSpace = canvas.renderMode == RenderMode.WorldSpace;
+        _worldSpace = canvas.renderMode == CanvasRenderMode.WorldSpace;
         _surfaceRoot = root;
         _surfaceOrigin = r.min;
         _clipped = false;

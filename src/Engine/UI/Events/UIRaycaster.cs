@@ -15,7 +15,7 @@ internal static class UIRaycaster
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             Canvas canvas = canvases[i];
-            if (canvas.renderMode == RenderMode.ScreenSpaceOverlay && canvas.isRootCanvas)
+            if (canvas.renderMode == CanvasRenderMode.ScreenSpaceOverlay && canvas.isRootCanvas)
             {
                 Walk(canvas.transform, point, canvas, results);
             }

@@ -62,7 +62,8 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
     {
         if (eventData.button == PointerEventData.InputButton.Left)
         {
-            _lastPointer = ToView(eventData.position);
+            // from where the press went down, so the content stays under the finger
+            _lastPointer = ToView(eventData.pressPosition);
         }
     }
 
