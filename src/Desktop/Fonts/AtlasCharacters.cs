@@ -4,7 +4,7 @@ using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Text;
 
-namespace BumpCity.Desktop.Text;
+namespace BumpCity.Desktop.Fonts;
 
 /// <summary>
 /// The characters the glyph atlas starts with: printable ASCII, the common Chinese characters and

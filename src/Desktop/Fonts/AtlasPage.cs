@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace BumpCity.Desktop.Text;
+namespace BumpCity.Desktop.Fonts;
 
 /// <summary>
 /// One texture of the glyph atlas, packed shelf by shelf, with a copy of its pixels kept in memory

@@ -1,6 +1,6 @@
 using BumpCity.Engine;
 
-namespace BumpCity.Desktop.Text;
+namespace BumpCity.Desktop.Fonts;
 
 /// <summary>Builds the game's glyph atlas from the shipped font.</summary>
 internal static class FontLoader

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace BumpCity.Desktop.Text;
+namespace BumpCity.Desktop.Fonts;
 
 /// <summary>
 /// The vertical metrics of a TrueType or OpenType font, in font units, read from its 'head' and

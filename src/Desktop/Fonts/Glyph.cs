@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace BumpCity.Desktop.Text;
+namespace BumpCity.Desktop.Fonts;
 
 /// <summary>
 /// Where a character's picture sits in the atlas and how it stands on the line, in pixels of the

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace BumpCity.Desktop.Text;
+namespace BumpCity.Desktop.Fonts;
 
 /// <summary>
 /// Glyph pictures of one font at one raster size, spread over atlas pages of at most

@@ -2,7 +2,7 @@ using System.Text;
 using Raylib_cs;
 using Num = System.Numerics;
 
-namespace BumpCity.Desktop.Text;
+namespace BumpCity.Desktop.Fonts;
 
 /// <summary>Measures and draws runs of text with the glyph atlas. Sizes are ems in pixels: a Chinese character of size 30 is about 30 pixels wide.</summary>
 internal sealed class TextPainter

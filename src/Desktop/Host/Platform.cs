@@ -1,6 +1,7 @@
 using BumpCity.Desktop.Audio;
-using BumpCity.Desktop.Text;
+using BumpCity.Desktop.Fonts;
 using BumpCity.Engine;
+using BumpCity.Engine.UI;
 
 namespace BumpCity.Desktop.Host;
 
@@ -9,7 +10,7 @@ internal static class Platform
 {
     public static void Install(World world, TextPainter painter, AudioOutput audio)
     {
-        _ = painter;
+        UISystem.Of(world).textMeasurer = new RaylibTextMeasurer(painter);
         world.Audio.Backend = audio.Backend;
     }
 }

@@ -1,24 +1,17 @@
-using BumpCity.Desktop.Audio;
 using BumpCity.Desktop.Input;
 using BumpCity.Desktop.Launch;
-using BumpCity.Desktop.Rendering;
-using BumpCity.Desktop.Text;
 using BumpCity.Engine;
-using BumpCity.Game;
 using Raylib_cs;
 
 namespace BumpCity.Desktop.Host;
 
 /// <summary>
-/// The desktop window and its frame loop: input, one world tick, drawing, until the window closes,
-/// the game quits, or an automated run has done its frames. Closing either way goes through
+/// The executable's frame loop: input, one world tick, drawing, until the window closes, the game
+/// quits, or an automated run has done its frames. Closing either way goes through
 /// <see cref="ApplicationState.Quit"/>, so the game flushes its saves.
 /// </summary>
 internal sealed class WindowHost
 {
-    private const int MinimumWidth = 640;
-    private const int MinimumHeight = 360;
-
     private readonly LaunchOptions _options;
     private readonly IInputSource _input;
 
@@ -31,66 +24,25 @@ internal sealed class WindowHost
 
     public int Run()
     {
-        OpenWindow();
+        DesktopWindow.Open(_options.Width, _options.Height, paced: !_options.IsAutomated, multisample: !_options.IsAutomated);
         try
         {
-            // everything that holds textures or sounds goes before the window does
-            return RunWorld();
+            using var session = new GameSession(
+                _options.Seed ?? Environment.TickCount,
+                _options.DataDirectory,
+                _input,
+                world => Demo.SceneCatalog.Build(_options.Scene, world));
+            return Loop(session);
         }
         finally
         {
-            Raylib.CloseWindow();
+            DesktopWindow.Close();
         }
     }
 
-    private int RunWorld()
+    private int Loop(GameSession session)
     {
-        using var audio = AudioOutput.Open(ConsoleLogSink.Instance);
-        using GlyphAtlas atlas = FontLoader.LoadAtlas(AssetsFolder);
-        var world = new World(new WorldOptions
-        {
-            Seed = _options.Seed ?? Environment.TickCount,
-            StreamingAssetsPath = AssetsFolder,
-            PersistentDataPath = _options.DataDirectory,
-            Input = _input,
-            ScreenWidth = Raylib.GetScreenWidth(),
-            ScreenHeight = Raylib.GetScreenHeight(),
-        });
-        var painter = new TextPainter(atlas);
-        Platform.Install(world, painter, audio);
-        Demo.SceneCatalog.Build(_options.Scene, world);
-        using var renderer = new WorldRenderer(world, painter);
-        using var capture = new FrameCapture();
-        return Loop(world, renderer, capture, audio);
-    }
-
-    private static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
-
-    private void OpenWindow()
-    {
-        // the host reports what matters itself (no audio device, a screenshot that failed)
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
-        if (!_options.IsAutomated)
-        {
-            flags |= ConfigFlags.VSyncHint;
-        }
-
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(_options.Width, _options.Height, $"{GameInfo.Title} {GameInfo.Version}");
-        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        WindowIcon.Apply();
-
-        // Escape is the game's back key, not a way out of the window
-        Raylib.SetExitKey(KeyboardKey.Null);
-        if (!_options.IsAutomated)
-        {
-            Raylib.SetTargetFPS(60);
-        }
-    }
-
-    private int Loop(World world, WorldRenderer renderer, FrameCapture capture, AudioOutput audio)
-    {
+        World world = session.World;
         for (int frame = 1; ; frame++)
         {
             if (Raylib.WindowShouldClose())
@@ -103,35 +55,19 @@ internal sealed class WindowHost
                 return ExitCodes.Ok;
             }
 
-            HandleWindowKeys();
-            if (Raylib.IsWindowResized())
-            {
-                world.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            }
-
-            world.Tick(FrameTiming.Step(_options.IsAutomated, Raylib.GetFrameTime()));
-            audio.Update();
+            DesktopWindow.HandleKeys();
+            session.Tick(FrameTiming.Step(_options.IsAutomated, Raylib.GetFrameTime()));
             bool last = _options.Frames is int frames && frame >= frames;
             if (last && _options.ScreenshotPath is string path)
             {
-                capture.Capture(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), renderer.Draw, path);
+                session.Capture(path);
             }
 
-            Raylib.BeginDrawing();
-            renderer.Draw();
-            Raylib.EndDrawing();
+            session.Present();
             if (last)
             {
                 world.App.Quit();
             }
-        }
-    }
-
-    private static void HandleWindowKeys()
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11))
-        {
-            Raylib.ToggleBorderlessWindowed();
         }
     }
 }

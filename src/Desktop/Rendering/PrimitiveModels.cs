@@ -11,7 +11,8 @@ namespace BumpCity.Desktop.Rendering;
 /// </summary>
 internal sealed class PrimitiveModels : IDisposable
 {
-    private const int Slices = 20;
+    // low-poly on purpose: the software renderer spends most of a frame on triangles
+    private const int Slices = 12;
 
     private readonly MeshPart[][] _parts;
     private readonly List<Mesh> _meshes = [];

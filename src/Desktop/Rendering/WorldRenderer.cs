@@ -1,4 +1,4 @@
-using BumpCity.Desktop.Text;
+using BumpCity.Desktop.Fonts;
 using BumpCity.Engine;
 using Raylib_cs;
 
@@ -14,12 +14,12 @@ internal sealed class WorldRenderer : IDisposable
 
     private readonly World _world;
     private readonly SceneRenderer _scene = new();
-    private readonly TextPainter _text;
+    private readonly UiRenderer _ui;
 
-    public WorldRenderer(World world, TextPainter text)
+    public WorldRenderer(World world, TextPainter text, string assetsFolder)
     {
         _world = world;
-        _text = text;
+        _ui = new UiRenderer(text, new TextureCache(assetsFolder, world.Log));
     }
 
     public SceneRenderer Scene => _scene;
@@ -27,6 +27,8 @@ internal sealed class WorldRenderer : IDisposable
     public void Draw()
     {
         _world.MakeCurrent();
+        _ui.Build(_world);
+        int height = Raylib.GetRenderHeight();
         Camera? camera = Camera.main;
         Raylib.ClearBackground(RaylibSpace.Color(camera?.backgroundColor ?? NoCameraBackground));
         if (camera is not null)
@@ -35,11 +37,16 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
             Raylib.BeginMode3D(view);
             _scene.Draw(_world, camera, view);
+            _ui.DrawWorldPanels(height);
             Raylib.EndMode3D();
         }
 
-        _ = _text;
+        _ui.DrawScreen(height);
     }
 
-    public void Dispose() => _scene.Dispose();
+    public void Dispose()
+    {
+        _scene.Dispose();
+        _ui.Dispose();
+    }
 }

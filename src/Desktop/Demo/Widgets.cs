@@ -1,0 +1,55 @@
+using BumpCity.Engine;
+using BumpCity.Engine.UI;
+
+namespace BumpCity.Desktop.Demo;
+
+/// <summary>Builds widgets on a screen canvas laid out for 1920×1080; boxes are placed by their lower-left corner.</summary>
+internal static class Widgets
+{
+    public static Canvas ScreenCanvas(string name)
+    {
+        _ = new GameObject("EventSystem").AddComponent<EventSystem>();
+        var go = new GameObject(name, new RectTransform());
+        go.AddComponent<CanvasScaler>();
+        return go.AddComponent<Canvas>();
+    }
+
+    public static RectTransform Box(string name, Transform parent, float x, float y, float width, float height)
+    {
+        var rt = new RectTransform();
+        _ = new GameObject(name, rt);
+        rt.SetParent(parent, false);
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.zero;
+        rt.pivot = Vector2.zero;
+        rt.sizeDelta = new Vector2(width, height);
+        rt.anchoredPosition = new Vector2(x, y);
+        return rt;
+    }
+
+    public static Image Panel(string name, Transform parent, float x, float y, float width, float height, Color color)
+    {
+        Image image = Box(name, parent, x, y, width, height).gameObject.AddComponent<Image>();
+        image.color = color;
+        return image;
+    }
+
+    /// <summary>A label filling <paramref name="parent"/> less a margin.</summary>
+    public static Text Label(string name, Transform parent, string text, int size, Color color, TextAnchor alignment, float margin = 0f)
+    {
+        var rt = new RectTransform();
+        _ = new GameObject(name, rt);
+        rt.SetParent(parent, false);
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.offsetMin = new Vector2(margin, 0f);
+        rt.offsetMax = new Vector2(-margin, 0f);
+        Text label = rt.gameObject.AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        label.color = color;
+        label.alignment = alignment;
+        label.raycastTarget = false;
+        return label;
+    }
+}

@@ -1,0 +1,222 @@
+using BumpCity.Desktop.Fonts;
+using BumpCity.Engine.UI;
+using Raylib_cs;
+using Num = System.Numerics;
+
+namespace BumpCity.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI's draw list: images and shapes as textured triangles, labels glyph by glyph from
+/// the atlas, inline sprites in their runs. World-space panels draw inside the 3-D pass (behind
+/// what stands in front of them), screen canvases over everything, in the list's order.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly UIDrawList _list = new();
+    private readonly TextPainter _text;
+    private readonly TextureCache _textures;
+    private readonly uint _white = Rlgl.GetTextureIdDefault();
+    private bool _scissor;
+    private Engine.UI.Rect _scissorRect;
+
+    public UiRenderer(TextPainter text, TextureCache textures)
+    {
+        _text = text;
+        _textures = textures;
+    }
+
+    /// <summary>Reads what the world's canvases show now.</summary>
+    public void Build(Engine.World world) => _list.Build(world);
+
+    /// <summary>Draws the world-space canvases; call inside the 3-D pass.</summary>
+    public void DrawWorldPanels(int screenHeight)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        DrawBatches(worldSpace: true, screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Draws the screen canvases; call after the 3-D pass.</summary>
+    public void DrawScreen(int screenHeight)
+    {
+        Rlgl.DisableBackfaceCulling();
+        DrawBatches(worldSpace: false, screenHeight);
+        Clip(false, default, screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawBatches(bool worldSpace, int screenHeight)
+    {
+        foreach (ref readonly UICanvasBatch batch in _list.batches)
+        {
+            if (batch.worldSpace != worldSpace)
+            {
+                continue;
+            }
+
+            SurfaceMap map = SurfaceMap.For(batch, screenHeight);
+            foreach (ref readonly UIDrawItem item in _list.ItemsOf(batch))
+            {
+                if (!worldSpace)
+                {
+                    // world-space panels are small and never clip in this game
+                    Clip(item.clipped, item.clipRect, screenHeight);
+                }
+
+                if (item.kind == UIDrawKind.Mesh)
+                {
+                    DrawMesh(item, map);
+                }
+                else
+                {
+                    DrawRuns(item, map);
+                }
+            }
+        }
+
+        Rlgl.SetTexture(0);
+    }
+
+    private void DrawMesh(in UIDrawItem item, in SurfaceMap map)
+    {
+        ReadOnlySpan<UIVertex> vertices = _list.VerticesOf(item);
+        ReadOnlySpan<int> indices = _list.IndicesOf(item);
+        if (indices.Length == 0)
+        {
+            return;
+        }
+
+        SpriteArea area = Area(item.sprite);
+        Rlgl.CheckRenderBatchLimit(indices.Length);
+        Rlgl.SetTexture(area.Texture);
+        Rlgl.Begin(DrawMode.Triangles);
+        Raylib_cs.Color c = RaylibSpace.Color(item.color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        foreach (int i in indices)
+        {
+            UIVertex v = vertices[i];
+            Rlgl.TexCoord2f(area.U(v.uv.x), area.V(v.uv.y));
+            Num.Vector3 p = map.Map(v.position);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+
+        Rlgl.End();
+    }
+
+    private void DrawRuns(in UIDrawItem item, in SurfaceMap map)
+    {
+        foreach (ref readonly UITextRun run in _list.RunsOf(item))
+        {
+            Raylib_cs.Color c = RaylibSpace.Color(run.color);
+            if (run.sprite is not null)
+            {
+                SpriteArea area = Area(run.sprite);
+                Engine.UI.Rect r = run.rect;
+                Quad(map, area.Texture, c, r.xMin, r.yMax, r.xMax, r.yMin, area.U(0f), area.V(1f), area.U(1f), area.V(0f));
+                continue;
+            }
+
+            DrawGlyphs(run, map, c);
+        }
+    }
+
+    private void DrawGlyphs(in UITextRun run, in SurfaceMap map, Raylib_cs.Color color)
+    {
+        GlyphAtlas atlas = _text.Atlas;
+        float scale = run.fontSize / atlas.EmSize;
+        float pageSize = GlyphAtlas.PageSize;
+        float lineTop = run.baseline + atlas.Ascent * scale;
+        float x = run.rect.xMin;
+        foreach (System.Text.Rune rune in run.text.Span.EnumerateRunes())
+        {
+            Glyph g = atlas.Get(rune.Value);
+            if (g.HasPicture)
+            {
+                float left = x + g.OffsetX * scale;
+                float top = lineTop - g.OffsetY * scale;
+                Raylib_cs.Rectangle s = g.Source;
+                Quad(
+                    map, atlas.PageTexture(g.Page).Id, color,
+                    left, top, left + s.Width * scale, top - s.Height * scale,
+                    s.X / pageSize, s.Y / pageSize, (s.X + s.Width) / pageSize, (s.Y + s.Height) / pageSize);
+            }
+
+            x += g.Advance * scale;
+        }
+    }
+
+    /// <summary>A textured quad from its top-left to its bottom-right corner on the surface (y up).</summary>
+    private static void Quad(
+        in SurfaceMap map, uint texture, Raylib_cs.Color color,
+        float left, float top, float right, float bottom,
+        float u0, float v0, float u1, float v1)
+    {
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(map, left, top, u0, v0);
+        Corner(map, left, bottom, u0, v1);
+        Corner(map, right, bottom, u1, v1);
+        Corner(map, right, top, u1, v0);
+        Rlgl.End();
+    }
+
+    private static void Corner(in SurfaceMap map, float x, float y, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        Num.Vector3 p = map.Map(x, y);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    private void Clip(bool clipped, Engine.UI.Rect rect, int screenHeight)
+    {
+        if (clipped == _scissor && (!clipped || rect.Equals(_scissorRect)))
+        {
+            return;
+        }
+
+        if (_scissor)
+        {
+            Raylib.EndScissorMode();
+        }
+
+        _scissor = clipped;
+        _scissorRect = rect;
+        if (clipped)
+        {
+            Raylib.BeginScissorMode(
+                (int)MathF.Floor(rect.xMin),
+                (int)MathF.Floor(screenHeight - rect.yMax),
+                (int)MathF.Ceiling(rect.width),
+                (int)MathF.Ceiling(rect.height));
+        }
+    }
+
+    /// <summary>The part of a texture a sprite covers, as texture coordinates; no sprite is the plain white texture.</summary>
+    private SpriteArea Area(Sprite? sprite)
+    {
+        if (sprite is null || !_textures.TryGet(sprite.texture, out Texture2D texture))
+        {
+            return new SpriteArea(_white, 0f, 0f, 0f, 0f);
+        }
+
+        Engine.UI.Rect r = sprite.rect;
+        return new SpriteArea(texture.Id, r.xMin / texture.Width, r.yMin / texture.Height, r.width / texture.Width, r.height / texture.Height);
+    }
+
+    /// <summary>UI texture coordinates run bottom to top; texture rows run top to bottom.</summary>
+    private readonly record struct SpriteArea(uint Texture, float Left, float Top, float Width, float Height)
+    {
+        public float U(float u) => Left + u * Width;
+
+        public float V(float v) => Top + (1f - v) * Height;
+    }
+
+    public void Dispose() => _textures.Dispose();
+}

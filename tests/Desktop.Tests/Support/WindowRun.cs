@@ -1,0 +1,82 @@
+using System.Diagnostics;
+
+namespace BumpCity.Desktop.Tests.Support;
+
+/// <summary>
+/// Starts the real executable in a virtual screen and collects what it wrote. A machine without
+/// <c>xvfb-run</c> fails the window tests: they never pass by doing nothing.
+/// </summary>
+public static class WindowRun
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    public static string Executable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "BumpCity.exe" : "BumpCity");
+
+    public sealed record Result(int ExitCode, string Output, string Errors);
+
+    /// <summary>Runs the game with <paramref name="args"/> under <c>xvfb-run</c>.</summary>
+    public static Result InVirtualScreen(params string[] args)
+    {
+        string xvfbRun = FindOnPath("xvfb-run")
+            ?? throw new InvalidOperationException("xvfb-run is missing: install the packages xvfb, xauth and libgl1-mesa-dri (.ci/run does)");
+        return Start(xvfbRun, ["-a", "-s", $"-screen 0 {Width}x{Height}x24", Executable, .. args], environment: null);
+    }
+
+    /// <summary>Runs the game directly, with some environment variables replaced (null removes one).</summary>
+    public static Result Direct(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
+        Start(Executable, args, environment);
+
+    private static Result Start(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
+    {
+        var info = new ProcessStartInfo(program)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string a in args)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        foreach ((string name, string? value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value is null)
+            {
+                info.Environment.Remove(name);
+            }
+            else
+            {
+                info.Environment[name] = value;
+            }
+        }
+
+        using Process process = Process.Start(info) ?? throw new InvalidOperationException($"could not start {program}");
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{program} did not finish within {Limit.TotalSeconds} s");
+        }
+
+        return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (string folder in (Environment.GetEnvironmentVariable("PATH") ?? string.Empty).Split(Path.PathSeparator))
+        {
+            string candidate = Path.Combine(folder, name);
+            if (folder.Length > 0 && File.Exists(candidate))
+            {
+                return candidate;
+            }
+        }
+
+        return null;
+    }
+}
