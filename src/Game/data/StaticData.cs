@@ -5,7 +5,7 @@ namespace BumpCity.Game;
 /// The match's ranking table, the rivals, the skill list, the skill sounds and the see-through
 /// material join this class with the types of the subsystems that own them.
 /// </summary>
-public static class StaticData
+public static partial class StaticData
 {
     /// <summary>The loaded profile; the empty record until a load has finished.</summary>
     public static PlayInfo PlayInfo = new();
