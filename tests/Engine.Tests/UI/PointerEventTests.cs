@@ -141,6 +141,22 @@ public class PointerEventTests
         Assert.Equal(2, clicks);
     }
 
+    [Fact]
+    public void An_element_scaled_to_nothing_catches_no_press()
+    {
+        var scene = new UiScene();
+        Button under = scene.Button("Under", 0f, 0f, 400f, 400f);
+        Image tip = scene.Panel("Tip", 100f, 100f, 300f, 300f);
+        tip.rectTransform.pivot = new Vector2(0.5f, 0.5f);
+        tip.transform.localScale = Vector3.zero;
+        int clicks = 0;
+        under.onClick.AddListener(() => clicks++);
+
+        scene.Click(250f, 250f);
+
+        Assert.Equal(1, clicks);
+    }
+
     public static TheoryData<string, Action<CanvasGroup>, int, int> Groups => new()
     {
         { "a plain group changes nothing: the top button clicks", g => { }, 1, 0 },

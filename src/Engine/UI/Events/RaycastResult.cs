@@ -9,6 +9,4 @@ public struct RaycastResult
     public Vector2 screenPosition;
 
     public readonly bool isValid => gameObject is not null;
-
-    public void Clear() => this = default;
 }

@@ -53,7 +53,7 @@ internal static class UIRaycaster
         }
 
         Graphic? graphic = go.GetComponent<Graphic>();
-        if (graphic is not null && graphic.isActiveAndEnabled && graphic.raycastTarget && rt.ContainsWorldPoint(point))
+        if (graphic is not null && graphic.isActiveAndEnabled && graphic.raycastTarget && graphic.Raycast(point))
         {
             results.Add(new RaycastResult { gameObject = go, graphic = graphic, canvas = canvas, screenPosition = point });
         }

@@ -149,8 +149,12 @@ public sealed class RectTransform : Transform
         return Rect.MinMaxRect(x0, y0, x1, y1);
     }
 
-    /// <summary>Whether a world point, seen along the local z axis, falls inside the rectangle.</summary>
-    public bool ContainsWorldPoint(Vector3 worldPoint) => rect.Contains(InverseTransformPoint(worldPoint));
+    /// <summary>Whether a world point, seen along the local z axis, falls inside the rectangle; never for a rectangle scaled flat.</summary>
+    public bool ContainsWorldPoint(Vector3 worldPoint)
+    {
+        Vector3 scale = lossyScale;
+        return scale.x != 0f && scale.y != 0f && rect.Contains(InverseTransformPoint(worldPoint));
+    }
 
     protected override void OnParentChanged()
     {

@@ -184,15 +184,10 @@ internal sealed class TextLayout
             return true;
         }
 
-        bool wide = g.sprite is null && EstimatedTextMeasurer.IsWide(g.codepoint);
-        bool prevWide = prev.sprite is null && EstimatedTextMeasurer.IsWide(prev.codepoint);
-        return (wide || prevWide) && !IsClosingPunctuation(g.codepoint);
+        bool wide = g.sprite is null && CharacterClass.IsWide(g.codepoint);
+        bool prevWide = prev.sprite is null && CharacterClass.IsWide(prev.codepoint);
+        return (wide || prevWide) && !CharacterClass.IsClosingPunctuation(g.codepoint);
     }
-
-    // these never start a line
-    private static bool IsClosingPunctuation(int c) =>
-        c is '，' or '。' or '、' or '！' or '？' or '；' or '：' or '）' or '」' or '』' or '》' or '〉' or '】'
-            or ',' or '.' or '!' or '?' or ';' or ':' or ')';
 
     private void AddLine(int first, int end)
     {

@@ -8,7 +8,7 @@ namespace BumpCity.Engine.UI;
 /// content smaller than the view rests at the side its pivot names. <see cref="normalizedPosition"/>
 /// is 0..1 on each axis: horizontally 0 shows the left edge, vertically 1 shows the top.
 /// </summary>
-public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
+public class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IScrollHandler
 {
     private UIEvent<Vector2> _onValueChanged = new();
     private Vector2 _lastPointer;
@@ -54,10 +54,6 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
 
     private RectTransform view => viewport ?? (RectTransform)transform;
 
-    public virtual void OnInitializePotentialDrag(PointerEventData eventData)
-    {
-    }
-
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
         if (eventData.button == PointerEventData.InputButton.Left)
@@ -78,10 +74,6 @@ public class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBeginDrag
         Vector2 moved = pointer - _lastPointer;
         _lastPointer = pointer;
         MoveBy(new Vector2(horizontal ? moved.x : 0f, vertical ? moved.y : 0f));
-    }
-
-    public virtual void OnEndDrag(PointerEventData eventData)
-    {
     }
 
     public virtual void OnScroll(PointerEventData eventData)
