@@ -15,9 +15,27 @@ internal static class JsonSyntax
         int at = (int)Math.Min(utf8.Length, lineStart + bytes);
         int character = Encoding.UTF8.GetCharCount(utf8, lineStart, at - lineStart) + 1;
         string where = $"文件第 {line + 1} 行第 {character} 个字符处";
-        return utf8.AsSpan(at).Trim(" \t\r\n"u8).IsEmpty
+        return IsCutShort(utf8)
             ? $"文件在{where}意外结束，内容不完整（可能被截断）"
             : $"JSON 写法有误，位于{where}";
+    }
+
+    /// <summary>True when the text is the beginning of some JSON text: nothing is wrong but its end is missing.</summary>
+    private static bool IsCutShort(byte[] utf8)
+    {
+        var reader = new Utf8JsonReader(utf8, isFinalBlock: false, state: default);
+        try
+        {
+            while (reader.Read())
+            {
+            }
+
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
     }
 
     private static int LineStart(byte[] utf8, long line)
