@@ -2,8 +2,9 @@ namespace BumpCity.Game;
 
 /// <summary>
 /// Values the screens and roles share while the game runs, with their values at process start.
-/// The match's ranking table, the rivals, the skill list, the skill sounds and the see-through
-/// material join this class with the types of the subsystems that own them.
+/// The match's ranking table (<c>RankingDic</c>), the rivals (<c>enemyRoles</c>) and the card list
+/// (<c>Skills</c>) join this class with the role and skill types, in parts of their own that hand
+/// their reset to <see cref="ProcessState.Register"/>.
 /// </summary>
 public static partial class StaticData
 {
@@ -26,6 +27,9 @@ public static partial class StaticData
 
     public static Stack<GameObject>? UiStack;
 
+    /// <summary>The skill sounds, in the order the skills index them; filled by the music player.</summary>
+    public static readonly List<AudioClip> skillAudios = [];
+
     /// <summary>The see-through material of the invisibility skill.</summary>
     public static Material? material;
 
@@ -41,6 +45,7 @@ public static partial class StaticData
         Skin = 0;
         LoginTime = null;
         UiStack = null;
+        skillAudios.Clear();
         material = null;
         certification = false;
     }
