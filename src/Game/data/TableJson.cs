@@ -36,7 +36,7 @@ public static partial class TableJson
         JsonElement rows = TableArray(file, key, document.RootElement);
         if (!AllObjects(rows))
         {
-            throw Fail(RowProblems<TRow>(file, rows));
+            throw Fail(file, RowProblems<TRow>(file, rows));
         }
 
         try
@@ -48,7 +48,7 @@ public static partial class TableJson
         catch (JsonException)
         {
             // the whole-file parse stops at the first mistake; go row by row to list them all
-            throw Fail(RowProblems<TRow>(file, rows));
+            throw Fail(file, RowProblems<TRow>(file, rows));
         }
     }
 
@@ -226,14 +226,18 @@ public static partial class TableJson
 
     private static DataTableException Fail(TableProblem problem) => new([problem]);
 
-    private static DataTableException Fail(List<TableProblem> problems)
+    private static DataTableException Fail(string file, List<TableProblem> problems)
     {
+        if (problems.Count == 0)
+        {
+            problems.Add(TableProblem.OfTable(file, "内容无法读取"));
+        }
+
         if (problems.Count > MaxProblemsListed)
         {
-            TableProblem first = problems[0];
             int more = problems.Count - MaxProblemsListed;
             problems.RemoveRange(MaxProblemsListed, more);
-            problems.Add(TableProblem.OfTable(first.File, $"另有 {more} 处同类问题未列出"));
+            problems.Add(TableProblem.OfTable(file, $"另有 {more} 处同类问题未列出"));
         }
 
         return new DataTableException(problems);
