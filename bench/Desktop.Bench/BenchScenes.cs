@@ -1,4 +1,5 @@
 using BumpCity.Desktop.Demo;
+using BumpCity.Engine.UI;
 
 namespace BumpCity.Desktop.Bench;
 
@@ -30,6 +31,29 @@ internal static class BenchScenes
             walker.radius = 3f + (i % 5) * 1.6f;
             walker.speed = 2f + (i % 3);
             walker.angle = i * 0.7f;
+        }
+
+        _ = world;
+    }
+
+    /// <summary>
+    /// The screen covered by a grid of 96 cards, each a panel with a two-line label (Chinese and
+    /// digits) and a radially filled badge: 288 graphics and about 1500 characters.
+    /// </summary>
+    public static void FullScreenUi(World world)
+    {
+        Camera(new Vector3(0f, 10f, -10f), Vector3.zero);
+        Transform canvas = Widgets.ScreenCanvas("Canvas").transform;
+        const int columns = 12, rows = 8;
+        const float width = 1920f / columns, height = 1080f / rows;
+        for (int i = 0; i < columns * rows; i++)
+        {
+            float x = i % columns * width, y = i / columns * height;
+            Image card = Widgets.Panel($"Card {i}", canvas, x + 4, y + 4, width - 8, height - 8, new Color(0.15f, 0.2f, 0.3f, 0.9f));
+            Widgets.Label("Text", card.transform, $"玩家{i:00} 第{i % 8 + 1}名\n积分 {i * 37 % 1000:000}", 20, Color.white, TextAnchor.UpperLeft, margin: 8f);
+            Image badge = Widgets.Panel("Badge", card.transform, width - 48, 8, 36, 36, new Color(1f, 0.8f, 0.2f));
+            badge.type = Image.Type.Filled;
+            badge.fillAmount = (i % 10 + 1) / 10f;
         }
 
         _ = world;

@@ -32,6 +32,7 @@ public static class Program
                 string window = multisample ? "4x MSAA" : "plain";
                 Measure(window, "400 boxes", BenchScenes.Boxes);
                 Measure(window, "40 characters of 6 primitives", BenchScenes.Characters);
+                Measure(window, "a full screen of UI", BenchScenes.FullScreenUi);
             }
             finally
             {
@@ -50,16 +51,16 @@ public static class Program
             Frame(session);
         }
 
+        // nothing in between may allocate, not even the clock
         long allocated = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        long start = Stopwatch.GetTimestamp();
         for (int i = 0; i < MeasuredFrames; i++)
         {
             Frame(session);
         }
 
-        clock.Stop();
+        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
         allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        double seconds = clock.Elapsed.TotalSeconds;
         Console.WriteLine($"{window,-12} {name,-32} {MeasuredFrames / seconds,10:0.0} {seconds * 1000 / MeasuredFrames,10:0.00} {(double)allocated / MeasuredFrames,12:0.0}");
     }
 

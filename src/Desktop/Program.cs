@@ -1,5 +1,5 @@
 using BumpCity.Desktop.Host;
-using BumpCity.Desktop.Input;
+using BumpCity.Desktop.InputSources;
 using BumpCity.Desktop.Launch;
 using BumpCity.Engine;
 using BumpCity.Game;

@@ -1,8 +1,12 @@
 using BumpCity.Engine;
+using BumpCity.Engine.UI;
 
 namespace BumpCity.Desktop.Demo;
 
-/// <summary>A small city with a few blocks, a golden tower in the middle and characters walking the streets.</summary>
+/// <summary>
+/// A small city with a few blocks, a golden tower in the middle with sparks over it, characters
+/// walking the streets under floating name panels, and a clock on the screen. Escape quits.
+/// </summary>
 internal static class DemoScene
 {
     private static readonly Color[] RoleColors =
@@ -10,6 +14,8 @@ internal static class DemoScene
         new(0.9f, 0.25f, 0.2f), new(0.2f, 0.5f, 0.95f), new(0.25f, 0.8f, 0.3f), new(0.95f, 0.75f, 0.15f),
         new(0.7f, 0.3f, 0.85f), new(0.1f, 0.8f, 0.8f), new(0.95f, 0.5f, 0.7f), new(0.95f, 0.95f, 0.95f),
     ];
+
+    private static readonly string[] RoleNames = ["小红", "蓝天", "青草", "金子", "紫霞", "海风", "桃花", "白雪"];
 
     private static readonly Color[] WallColors =
     [
@@ -21,15 +27,61 @@ internal static class DemoScene
         world.MakeCurrent();
         var camera = new GameObject("Main Camera") { tag = Tags.MainCamera };
         camera.AddComponent<Camera>().backgroundColor = new Color(0.55f, 0.75f, 0.92f);
-        camera.transform.position = new Vector3(0f, 16f, -19f);
-        camera.transform.LookAt(new Vector3(0f, 0f, -1f));
+        camera.transform.position = new Vector3(0f, 24f, -19f);
+        camera.transform.LookAt(new Vector3(0f, 0f, 1f));
 
         GameObject ground = Primitive.Create(PrimitiveMesh.Plane, "Ground", material: new Material("Grass", new Color(0.42f, 0.62f, 0.35f)));
         ground.transform.localScale = new Vector3(4f, 1f, 4f);
         Streets();
         Blocks();
         Figures.Building("King Building", Vector3.zero, new Vector3(3f, 7f, 3f), new Color(0.95f, 0.78f, 0.2f));
+        Sparks(new Vector3(0f, 7.3f, 0f));
+        Canvas hud = Widgets.ScreenCanvas("HUD");
+        hud.gameObject.AddComponent<QuitOnBack>();
+        Hud(hud.transform);
         Walkers(world);
+    }
+
+    private static void Hud(Transform canvas)
+    {
+        Image title = Widgets.Panel("Title", canvas, 30, 960, 640, 90, new Color(0f, 0f, 0f, 0.45f));
+        Widgets.Label("Title Text", title.transform, "碰碰城市 BumpCity", 50, Color.white, TextAnchor.MiddleCenter);
+        Image clock = Widgets.Panel("Clock", canvas, 810, 960, 300, 90, new Color(0f, 0f, 0f, 0.45f));
+        clock.gameObject.AddComponent<MatchClock>().label = Widgets.Label("Clock Text", clock.transform, "03:00", 60, Color.white, TextAnchor.MiddleCenter);
+        Image hint = Widgets.Panel("Hint", canvas, 30, 30, 620, 64, new Color(0f, 0f, 0f, 0.35f));
+        Widgets.Label("Hint Text", hint.transform, "F11 全屏 · Esc 退出", 36, Color.white, TextAnchor.MiddleCenter);
+    }
+
+    private static void Sparks(Vector3 at)
+    {
+        var go = new GameObject("Sparks");
+        go.transform.position = at;
+        ParticleSystem sparks = go.AddComponent<ParticleSystem>();
+        sparks.loop = true;
+        sparks.rateOverTime = 40f;
+        sparks.startLifetime = 1.4f;
+        sparks.startSpeed = 4f;
+        sparks.startSize = 0.6f;
+        sparks.coneAngle = 30f;
+        sparks.gravityModifier = 0.5f;
+        sparks.startColor = new Color(1f, 0.95f, 0.5f);
+        sparks.endColor = new Color(1f, 0.4f, 0.1f, 0f);
+        sparks.Play();
+    }
+
+    /// <summary>A name above a role, on a world-space panel that faces the camera.</summary>
+    private static void NamePanel(GameObject role, Color color)
+    {
+        var rt = new RectTransform();
+        var go = new GameObject($"{role.name} Panel", rt);
+        Canvas canvas = go.AddComponent<Canvas>();
+        canvas.renderMode = CanvasRenderMode.WorldSpace;
+        rt.sizeDelta = new Vector2(160f, 56f);
+        rt.localScale = new Vector3(0.02f, 0.02f, 0.02f);
+        Image plate = go.AddComponent<Image>();
+        plate.color = Color.Lerp(color, Color.black, 0.45f).WithAlpha(0.8f);
+        Widgets.Label("Name", rt, role.name, 40, Color.white, TextAnchor.MiddleCenter);
+        go.AddComponent<FaceCamera>().target = role.transform;
     }
 
     private static void Streets()
@@ -69,11 +121,12 @@ internal static class DemoScene
     {
         for (int i = 0; i < RoleColors.Length; i++)
         {
-            GameObject role = Figures.Character($"Role {i}", RoleColors[i], Vector3.zero);
+            GameObject role = Figures.Character(RoleNames[i], RoleColors[i], Vector3.zero);
             Walker walker = role.AddComponent<Walker>();
             walker.radius = 6.3f + (i % 2) * 0.9f;
             walker.speed = 2.5f + world.CosmeticRandom.Range(0f, 1.5f);
             walker.angle = i * MathF.Tau / RoleColors.Length;
+            NamePanel(role, RoleColors[i]);
         }
     }
 }

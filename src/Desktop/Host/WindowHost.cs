@@ -1,4 +1,4 @@
-using BumpCity.Desktop.Input;
+using BumpCity.Desktop.InputSources;
 using BumpCity.Desktop.Launch;
 using BumpCity.Engine;
 using Raylib_cs;

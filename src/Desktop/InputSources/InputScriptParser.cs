@@ -1,7 +1,7 @@
 using System.Globalization;
 using BumpCity.Engine;
 
-namespace BumpCity.Desktop.Input;
+namespace BumpCity.Desktop.InputSources;
 
 /// <summary>
 /// Reads an input script (the <c>--input</c> file) into a <see cref="ScriptedInput"/>. One event a

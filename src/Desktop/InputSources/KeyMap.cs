@@ -1,7 +1,7 @@
 using BumpCity.Engine;
 using Raylib_cs;
 
-namespace BumpCity.Desktop.Input;
+namespace BumpCity.Desktop.InputSources;
 
 /// <summary>The engine's keys and the keyboard keys that press them.</summary>
 internal static class KeyMap

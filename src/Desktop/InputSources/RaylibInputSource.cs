@@ -2,7 +2,7 @@ using BumpCity.Engine;
 using BumpCity.Desktop.Rendering;
 using Raylib_cs;
 
-namespace BumpCity.Desktop.Input;
+namespace BumpCity.Desktop.InputSources;
 
 /// <summary>
 /// The window's keyboard, mouse, touch screen and first gamepad, read once per frame. Positions

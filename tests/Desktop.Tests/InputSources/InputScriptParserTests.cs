@@ -1,6 +1,6 @@
-using BumpCity.Desktop.Input;
+using BumpCity.Desktop.InputSources;
 
-namespace BumpCity.Desktop.Tests.Input;
+namespace BumpCity.Desktop.Tests.InputSources;
 
 public class InputScriptParserTests
 {
