@@ -1,0 +1,51 @@
+namespace BumpCity.Game;
+
+/// <summary>The player's role runs forward every physics step and turns towards the input while the pointer is held.</summary>
+public sealed partial class PlayRolesScript
+{
+    /// <summary>Where the match camera sits relative to the role.</summary>
+    public static readonly Vector3 CameraOffset = new(0f, 25f, -25f);
+
+    /// <summary>Share of the remaining turn taken each physics step.</summary>
+    public const float TurnBlend = 0.1f;
+
+    protected override void FixedUpdate()
+    {
+        playGameInfo.LookAt(mainCamera.transform);
+        Quaternion facing = playGameInfo.rotation;
+        foreach (Transform panel in enemyGameInfoList)
+        {
+            panel.rotation = facing;
+        }
+
+        if (moveBl)
+        {
+            PlayMove();
+        }
+
+        if (rotateBl && (Input.GetMouseButton(0) || Input.touchCount > 0))
+        {
+            PlayRotate();
+        }
+    }
+
+    public void PlayMove()
+    {
+        transform.Translate(Vector3.forward * ((speed + speed * speedRate) * Time.fixedDeltaTime));
+        mainCamera.transform.position = transform.position + CameraOffset;
+    }
+
+    public void PlayRotate()
+    {
+        Vector2 v = new Vector2(Input.GetAxisRaw("Horizontal"), Input.GetAxisRaw("Vertical")) + _joystick.Direction;
+        if (v == Vector2.zero)
+        {
+            return;
+        }
+
+        transform.rotation = Quaternion.Lerp(transform.rotation, Heading(v), TurnBlend);
+    }
+
+    /// <summary>The yaw whose forward points along (v.x, 0, v.y): clockwise from the world's forward axis.</summary>
+    public static Quaternion Heading(Vector2 v) => Quaternion.Euler(0f, Mathf.Atan2(v.x, v.y) * Mathf.Rad2Deg, 0f);
+}
