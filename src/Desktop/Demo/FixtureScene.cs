@@ -28,6 +28,9 @@ internal static class FixtureScene
     public const string NameTwinName = "Name Twin";
     public const string TypedName = "小明";
 
+    /// <summary>A setting the fixture counts its starts in; it is written only when the program quits.</summary>
+    public const string StartsKey = "fixture.starts";
+
     public static readonly Color RightCubeColor = new(0.9f, 0.1f, 0.1f);
     public static readonly Color UpperCubeColor = new(0.1f, 0.8f, 0.1f);
     public static readonly Color FillColor = new(1f, 0f, 1f);
@@ -39,6 +42,8 @@ internal static class FixtureScene
     public static void Build(World world)
     {
         world.MakeCurrent();
+        KeyValueStore settings = world.App.settings;
+        settings.SetInt(StartsKey, settings.GetInt(StartsKey) + 1);
         Scene();
         Transform canvas = Widgets.ScreenCanvas("Canvas").transform;
         Widgets.Label(ChineseLabelName, Widgets.Panel("Chinese Panel", canvas, 60, 880, 640, 130, Paper).transform, ChineseText, 72, Ink, TextAnchor.MiddleCenter);

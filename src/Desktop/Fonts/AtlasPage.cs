@@ -73,7 +73,7 @@ internal sealed unsafe class AtlasPage : IDisposable
         _dirty = true;
     }
 
-    /// <summary>Sends the written pixels to the GPU: the first time the whole page, later the whole page again (new glyphs are rare).</summary>
+    /// <summary>Sends the page to the GPU if glyphs were written since the last time (new glyphs are rare, so the whole page goes).</summary>
     public void Upload()
     {
         if (!_dirty)

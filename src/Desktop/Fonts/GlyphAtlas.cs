@@ -7,6 +7,7 @@ namespace BumpCity.Desktop.Fonts;
 /// Glyph pictures of one font at one raster size, spread over atlas pages of at most
 /// <see cref="PageSize"/> pixels a side. Built from a set of characters up front; a character
 /// seen later (typed, pasted, or drawn from new text) is rasterised and added on first use.
+/// Rasterising needs no window; pages are uploaded when they are first drawn after a change.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
@@ -52,7 +53,13 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public int PageCount => _pages.Count;
 
-    public Texture2D PageTexture(int page) => _pages[page].Texture;
+    /// <summary>The texture of a page, sent to the GPU first if glyphs were added to it since.</summary>
+    public Texture2D PageTexture(int page)
+    {
+        AtlasPage p = _pages[page];
+        p.Upload();
+        return p.Texture;
+    }
 
     public bool Contains(int codepoint) => _glyphs.ContainsKey(codepoint);
 
@@ -74,7 +81,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         return _glyphs[codepoint];
     }
 
-    /// <summary>Rasterises the characters not yet in the atlas and uploads the pages that changed.</summary>
+    /// <summary>Rasterises the characters not yet in the atlas; their pages go to the GPU when next drawn.</summary>
     public void Add(ReadOnlySpan<int> codepoints)
     {
         int[] fresh = new int[codepoints.Length];
@@ -113,10 +120,6 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             }
         }
 
-        foreach (AtlasPage page in _pages)
-        {
-            page.Upload();
-        }
     }
 
     private Glyph Place(GlyphInfo info)
@@ -141,8 +144,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>The font has no ideographic space; it is as wide as a Chinese character.</summary>
     private float WhiteSpaceAdvance(GlyphInfo info) =>
         info.AdvanceX > 0 ? info.AdvanceX
-        : info.Value == 0x3000 ? RasterSize
-        : RasterSize * 0.25f;
+        : info.Value == 0x3000 ? EmSize
+        : EmSize * 0.25f;
 
     private AtlasPage PageWithRoom(int width, int height, out int x, out int y)
     {

@@ -28,6 +28,9 @@ public sealed class FixtureShots : IDisposable
 
     public Picture Played { get; }
 
+    /// <summary>The data folder both runs shared.</summary>
+    public string DataFolder => Path.Combine(_folder, "data");
+
     /// <summary>Press the button, take the pointer away, press the field, type, confirm with Return.</summary>
     private string PlayScript()
     {
@@ -50,7 +53,7 @@ public sealed class FixtureShots : IDisposable
         var args = new List<string>
         {
             "--scene", "fixture", "--windowed", $"{WindowRun.Width}", $"{WindowRun.Height}",
-            "--frames", $"{Frames}", "--screenshot", png, "--data-dir", Path.Combine(_folder, "data"),
+            "--frames", $"{Frames}", "--screenshot", png, "--data-dir", DataFolder,
         };
         if (script is not null)
         {
