@@ -29,10 +29,9 @@ internal sealed class GameSession : IDisposable
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
-        var painter = new TextPainter(_atlas);
-        Platform.Install(World, painter, _audio);
+        Platform.Install(World, _atlas, _audio);
         buildScene(World);
-        Renderer = new WorldRenderer(World, painter, AssetsFolder);
+        Renderer = new WorldRenderer(World, _atlas, AssetsFolder);
     }
 
     public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");

@@ -8,9 +8,9 @@ namespace BumpCity.Desktop.Host;
 /// <summary>Hands a world the desktop's services: the font's real text metrics and the sound output.</summary>
 internal static class Platform
 {
-    public static void Install(World world, TextPainter painter, AudioOutput audio)
+    public static void Install(World world, GlyphAtlas atlas, AudioOutput audio)
     {
-        UISystem.Of(world).textMeasurer = new RaylibTextMeasurer(painter);
+        UISystem.Of(world).textMeasurer = new RaylibTextMeasurer(atlas);
         world.Audio.Backend = audio.Backend;
     }
 }

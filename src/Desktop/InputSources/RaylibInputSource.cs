@@ -106,7 +106,7 @@ internal sealed class RaylibInputSource : IInputSource
             frame.AddTouch(new Touch(
                 _touchIds[i],
                 RaylibSpace.ToEngineScreen(_touchPositions[i], height),
-                new Vector2(delta.X, -delta.Y),
+                RaylibSpace.ToEngineScreenDelta(delta),
                 phase));
         }
 

@@ -48,14 +48,13 @@ internal static class RaylibSpace
         };
     }
 
-    /// <summary>An engine screen point (bottom-left origin) as a Raylib window point (top-left origin).</summary>
-    public static Num.Vector2 ToRaylibScreen(Vector2 p, int screenHeight) => new(p.x, screenHeight - p.y);
+    /// <summary>An engine screen point (origin bottom-left) as a Raylib window point (origin top-left).</summary>
+    public static Num.Vector2 ToRaylibScreen(float x, float y, float screenHeight) => new(x, screenHeight - y);
 
-    public static Vector2 ToEngineScreen(Num.Vector2 p, int screenHeight) => new(p.X, screenHeight - p.Y);
+    public static Vector2 ToEngineScreen(Num.Vector2 p, float screenHeight) => new(p.X, screenHeight - p.Y);
 
-    /// <summary>A rectangle given by its bottom-left corner in engine pixels, as Raylib's top-left rectangle.</summary>
-    public static Raylib_cs.Rectangle ToRaylibRect(float x, float y, float width, float height, int screenHeight) =>
-        new(x, screenHeight - y - height, width, height);
+    /// <summary>A movement across the window, y turned to point up.</summary>
+    public static Vector2 ToEngineScreenDelta(Num.Vector2 d) => new(d.X, -d.Y);
 
     public static Raylib_cs.Color Color(Engine.Color c) => new(
         (byte)MathF.Round(Mathf.Clamp01(c.r) * 255f),

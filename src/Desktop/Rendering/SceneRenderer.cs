@@ -36,9 +36,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _material.Shader = _shader;
     }
 
-    /// <summary>Renderers drawn in the last frame.</summary>
-    public int DrawnCount { get; private set; }
-
     public void Draw(World world, Camera camera, Camera3D view)
     {
         _opaque.Clear();
@@ -72,7 +69,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
-        DrawnCount = _opaque.Count + _transparent.Count;
     }
 
     private void Collect(GameObject go, Vector3 eye, Vector3 forward)

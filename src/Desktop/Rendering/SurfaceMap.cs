@@ -46,7 +46,7 @@ internal readonly struct SurfaceMap
     }
 
     public Num.Vector3 Map(float x, float y) =>
-        _world ? _origin + _acrossPerUnit * x + _upPerUnit * y : new Num.Vector3(x, _screenHeight - y, 0f);
+        _world ? _origin + _acrossPerUnit * x + _upPerUnit * y : new Num.Vector3(RaylibSpace.ToRaylibScreen(x, y, _screenHeight), 0f);
 
     public Num.Vector3 Map(Vector3 p) => Map(p.x, p.y);
 }

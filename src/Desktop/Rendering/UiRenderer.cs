@@ -13,15 +13,15 @@ namespace BumpCity.Desktop.Rendering;
 internal sealed class UiRenderer : IDisposable
 {
     private readonly UIDrawList _list = new();
-    private readonly TextPainter _text;
+    private readonly GlyphAtlas _atlas;
     private readonly TextureCache _textures;
     private readonly uint _white = Rlgl.GetTextureIdDefault();
     private bool _scissor;
     private Engine.UI.Rect _scissorRect;
 
-    public UiRenderer(TextPainter text, TextureCache textures)
+    public UiRenderer(GlyphAtlas atlas, TextureCache textures)
     {
-        _text = text;
+        _atlas = atlas;
         _textures = textures;
     }
 
@@ -127,7 +127,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawGlyphs(in UITextRun run, in SurfaceMap map, Raylib_cs.Color color)
     {
-        GlyphAtlas atlas = _text.Atlas;
+        GlyphAtlas atlas = _atlas;
         float scale = run.fontSize / atlas.EmSize;
         float pageSize = GlyphAtlas.PageSize;
         float lineTop = run.baseline + atlas.Ascent * scale;
@@ -190,11 +190,8 @@ internal sealed class UiRenderer : IDisposable
         _scissorRect = rect;
         if (clipped)
         {
-            Raylib.BeginScissorMode(
-                (int)MathF.Floor(rect.xMin),
-                (int)MathF.Floor(screenHeight - rect.yMax),
-                (int)MathF.Ceiling(rect.width),
-                (int)MathF.Ceiling(rect.height));
+            Num.Vector2 topLeft = RaylibSpace.ToRaylibScreen(rect.xMin, rect.yMax, screenHeight);
+            Raylib.BeginScissorMode((int)MathF.Floor(topLeft.X), (int)MathF.Floor(topLeft.Y), (int)MathF.Ceiling(rect.width), (int)MathF.Ceiling(rect.height));
         }
     }
 

@@ -16,13 +16,11 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SceneRenderer _scene = new();
     private readonly UiRenderer _ui;
 
-    public WorldRenderer(World world, TextPainter text, string assetsFolder)
+    public WorldRenderer(World world, GlyphAtlas atlas, string assetsFolder)
     {
         _world = world;
-        _ui = new UiRenderer(text, new TextureCache(assetsFolder, world.Log));
+        _ui = new UiRenderer(atlas, new TextureCache(assetsFolder, world.Log));
     }
-
-    public SceneRenderer Scene => _scene;
 
     public void Draw()
     {

@@ -9,7 +9,7 @@ public sealed class ShippedFont : IDisposable
     public ShippedFont()
     {
         Atlas = FontLoader.LoadAtlas(GameSession.AssetsFolder);
-        Measurer = new RaylibTextMeasurer(new TextPainter(Atlas));
+        Measurer = new RaylibTextMeasurer(Atlas);
     }
 
     internal GlyphAtlas Atlas { get; }
