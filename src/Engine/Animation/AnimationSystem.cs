@@ -14,17 +14,5 @@ public sealed class AnimationSystem
 
     internal void Remove(Animator animator) => _animators.Remove(animator);
 
-    internal void Step(float dt)
-    {
-        for (int i = 0; i < _animators.Count; i++)
-        {
-            Animator? a = _animators[i];
-            if (a is not null && a.isActiveAndEnabled)
-            {
-                a.Advance(dt);
-            }
-        }
-
-        _animators.Compact();
-    }
+    internal void Step(float dt) => _animators.AdvanceAll(dt);
 }

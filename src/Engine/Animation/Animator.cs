@@ -9,7 +9,7 @@ namespace BumpCity.Engine;
 /// the animator re-enabled) it restarts in the default state with every parameter false, so a
 /// revived skin never stays dead.
 /// </summary>
-public sealed class Animator : Behaviour
+public sealed class Animator : Behaviour, IFrameAdvanced
 {
     private const int MaxLoopsPerStep = 64;
 
@@ -99,6 +99,8 @@ public sealed class Animator : Behaviour
             Advance(deltaTime);
         }
     }
+
+    void IFrameAdvanced.Advance(float deltaTime) => Advance(deltaTime);
 
     internal void Advance(float deltaTime)
     {

@@ -14,17 +14,5 @@ public sealed class ParticleRunner
 
     internal void Remove(ParticleSystem system) => _systems.Remove(system);
 
-    internal void Step(float dt)
-    {
-        for (int i = 0; i < _systems.Count; i++)
-        {
-            ParticleSystem? s = _systems[i];
-            if (s is not null && s.isActiveAndEnabled)
-            {
-                s.Advance(dt);
-            }
-        }
-
-        _systems.Compact();
-    }
+    internal void Step(float dt) => _systems.AdvanceAll(dt);
 }

@@ -12,7 +12,7 @@ namespace BumpCity.Engine;
 /// active, from the next frame, so settings made right after creation apply.
 /// Random spread comes from the world's cosmetic generator.
 /// </summary>
-public sealed class ParticleSystem : Behaviour
+public sealed class ParticleSystem : Behaviour, IFrameAdvanced
 {
     private const float StandardGravity = 9.81f;
     private const int MaxCyclesPerStep = 64;
@@ -168,6 +168,8 @@ public sealed class ParticleSystem : Behaviour
 
     /// <summary>Removes every live particle at once.</summary>
     public void Clear() => _buffer.Clear();
+
+    void IFrameAdvanced.Advance(float deltaTime) => Advance(deltaTime);
 
     internal void Advance(float dt)
     {
