@@ -27,6 +27,11 @@ internal static class FixtureScene
     public const string NameFieldTextName = "Name Field Text";
     public const string NameTwinName = "Name Twin";
     public const string TypedName = "小明";
+    public const string SpriteImageName = "Sprite Image";
+    public const string RichLabelName = "Rich Label";
+
+    /// <summary>Two cells: the first white over red, the second blue beside green.</summary>
+    public const string SheetTexture = "demo/fixture-sheet.png";
 
     /// <summary>A setting the fixture counts its starts in; it is written only when the program quits.</summary>
     public const string StartsKey = "fixture.starts";
@@ -50,6 +55,7 @@ internal static class FixtureScene
         ClickButton(canvas);
         RadialFill(canvas);
         NameField(canvas);
+        Sprites(canvas);
     }
 
     private static void Scene()
@@ -88,6 +94,16 @@ internal static class FixtureScene
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Radial360;
         fill.fillAmount = RadialFillAmount;
+    }
+
+    /// <summary>A sprite image, and a rich label with the sheet's two cells inline.</summary>
+    private static void Sprites(Transform canvas)
+    {
+        SpriteSheet sheet = SpriteSheet.Grid("fixture", SheetTexture, 32, 32, 2, 2);
+        Widgets.Panel(SpriteImageName, canvas, 1560, 560, 240, 240, Color.white).sprite = sheet[0];
+        Transform panel = Widgets.Panel("Rich Panel", canvas, 1140, 880, 720, 130, Paper).transform;
+        RichText rich = Widgets.Label<RichText>(RichLabelName, panel, "分数<sprite=0><sprite=1>", 72, Ink, TextAnchor.MiddleCenter);
+        rich.spriteSheet = sheet;
     }
 
     /// <summary>A name field, and below it a twin label showing the name a test types in.</summary>

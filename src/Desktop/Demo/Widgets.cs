@@ -35,7 +35,11 @@ internal static class Widgets
     }
 
     /// <summary>A label filling <paramref name="parent"/> less a margin.</summary>
-    public static Text Label(string name, Transform parent, string text, int size, Color color, TextAnchor alignment, float margin = 0f)
+    public static Text Label(string name, Transform parent, string text, int size, Color color, TextAnchor alignment, float margin = 0f) =>
+        Label<Text>(name, parent, text, size, color, alignment, margin);
+
+    public static T Label<T>(string name, Transform parent, string text, int size, Color color, TextAnchor alignment, float margin = 0f)
+        where T : Text, new()
     {
         var rt = new RectTransform();
         _ = new GameObject(name, rt);
@@ -44,7 +48,7 @@ internal static class Widgets
         rt.anchorMax = Vector2.one;
         rt.offsetMin = new Vector2(margin, 0f);
         rt.offsetMax = new Vector2(-margin, 0f);
-        Text label = rt.gameObject.AddComponent<Text>();
+        T label = rt.gameObject.AddComponent<T>();
         label.text = text;
         label.fontSize = size;
         label.color = color;

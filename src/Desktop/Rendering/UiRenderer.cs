@@ -91,22 +91,27 @@ internal sealed class UiRenderer : IDisposable
             return;
         }
 
+        // Raylib's batch forgets the texture when the drawing mode changes, and glyphs and
+        // sprites draw as quads; so triangles go as quads too, each with its last corner twice
         SpriteArea area = Area(item.sprite);
-        Rlgl.CheckRenderBatchLimit(indices.Length);
-        Rlgl.SetTexture(area.Texture);
-        Rlgl.Begin(DrawMode.Triangles);
         Raylib_cs.Color c = RaylibSpace.Color(item.color);
+        Rlgl.CheckRenderBatchLimit(indices.Length / 3 * 4);
+        Rlgl.SetTexture(area.Texture);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        foreach (int i in indices)
+        for (int t = 0; t + 2 < indices.Length; t += 3)
         {
-            UIVertex v = vertices[i];
-            Rlgl.TexCoord2f(area.U(v.uv.x), area.V(v.uv.y));
-            Num.Vector3 p = map.Map(v.position);
-            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+            Corner(map, area, vertices[indices[t]]);
+            Corner(map, area, vertices[indices[t + 1]]);
+            Corner(map, area, vertices[indices[t + 2]]);
+            Corner(map, area, vertices[indices[t + 2]]);
         }
 
         Rlgl.End();
     }
+
+    private static void Corner(in SurfaceMap map, in SpriteArea area, in UIVertex v) =>
+        Corner(map, v.position.x, v.position.y, area.U(v.uv.x), area.V(v.uv.y));
 
     private void DrawRuns(in UIDrawItem item, in SurfaceMap map)
     {
@@ -115,9 +120,10 @@ internal sealed class UiRenderer : IDisposable
             Raylib_cs.Color c = RaylibSpace.Color(run.color);
             if (run.sprite is not null)
             {
+                // an inline sprite keeps its own colours; only the text's alpha applies
                 SpriteArea area = Area(run.sprite);
                 Engine.UI.Rect r = run.rect;
-                Quad(map, area.Texture, c, r.xMin, r.yMax, r.xMax, r.yMin, area.U(0f), area.V(1f), area.U(1f), area.V(0f));
+                Quad(map, area.Texture, new Raylib_cs.Color((byte)255, (byte)255, (byte)255, c.A), r.xMin, r.yMax, r.xMax, r.yMin, area.U(0f), area.V(1f), area.U(1f), area.V(0f));
                 continue;
             }
 
@@ -203,8 +209,10 @@ internal sealed class UiRenderer : IDisposable
             return new SpriteArea(_white, 0f, 0f, 0f, 0f);
         }
 
+        // half a texel in from each edge, so filtering never blends in the neighbouring cell of a sheet
         Engine.UI.Rect r = sprite.rect;
-        return new SpriteArea(texture.Id, r.xMin / texture.Width, r.yMin / texture.Height, r.width / texture.Width, r.height / texture.Height);
+        float w = texture.Width, h = texture.Height;
+        return new SpriteArea(texture.Id, (r.xMin + 0.5f) / w, (r.yMin + 0.5f) / h, (r.width - 1f) / w, (r.height - 1f) / h);
     }
 
     /// <summary>UI texture coordinates run bottom to top; texture rows run top to bottom.</summary>

@@ -95,6 +95,38 @@ public class FixtureWindowTests(FixtureShots shots)
         Assert.True(Ink.Mismatch(shots.Played, field, twin) < SameText, "the typed name does not read like its twin");
     }
 
+    [Fact]
+    public void A_sprite_image_shows_its_cell_the_right_way_up()
+    {
+        Rect image = shots.Layout.RectOf(FixtureScene.SpriteImageName);
+        var top = shots.Still.At((int)image.center.x, (int)(image.yMin + image.height * 0.75f));
+        var bottom = shots.Still.At((int)image.center.x, (int)(image.yMin + image.height * 0.25f));
+
+        Assert.True(top.R > 200 && top.G > 200 && top.B > 200, $"the upper half shows {top}, not white");
+        Assert.True(Dominant(bottom, 0), $"the lower half shows {bottom}, not red");
+    }
+
+    [Fact]
+    public void Inline_sprites_show_in_their_order_in_a_rich_label()
+    {
+        Rect label = shots.Layout.RectOf(FixtureScene.RichLabelName);
+        var xs = new List<int>[3] { [], [], [] };
+        shots.Still.ForEach(label, (x, _, c) =>
+        {
+            for (int channel = 0; channel < 3; channel++)
+            {
+                if (Dominant(c, channel))
+                {
+                    xs[channel].Add(x);
+                }
+            }
+        });
+
+        // the first cell is white over red, the second blue beside green
+        Assert.All(xs, found => Assert.NotEmpty(found));
+        Assert.True(xs[0].Average() < xs[2].Average() && xs[2].Average() < xs[1].Average(), "the sprites are out of order");
+    }
+
     private static bool Dominant((byte R, byte G, byte B) c, int channel)
     {
         int[] v = [c.R, c.G, c.B];
