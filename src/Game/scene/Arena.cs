@@ -1,0 +1,60 @@
+namespace BumpCity.Game.Scene;
+
+/// <summary>
+/// The built scene, as tests and the desktop reach it. The match's sources (passers-by,
+/// treasures) and the rivals' parent start hidden, as on the home screen; the player's role
+/// stands on the home stage under the home camera.
+/// </summary>
+public sealed class Arena
+{
+    internal Arena(World world, CityMap city)
+    {
+        World = world;
+        City = city;
+    }
+
+    public World World { get; }
+
+    public CityMap City { get; }
+
+    public KingBuilding King { get; internal set; } = null!;
+
+    /// <summary>The camera and its rig, one object: the home and match views move it.</summary>
+    public Camera Camera { get; internal set; } = null!;
+
+    public GameObject Player { get; internal set; } = null!;
+
+    /// <summary>The rivals' parent; showing it activates them.</summary>
+    public GameObject RivalParent { get; internal set; } = null!;
+
+    public List<GameObject> Rivals { get; } = [];
+
+    /// <summary>The home screen's skin display: one model per skin, named after it.</summary>
+    public GameObject SkinDisplay { get; internal set; } = null!;
+
+    public PasserbyScript Passersby { get; internal set; } = null!;
+
+    public TreasureScript Treasures { get; internal set; } = null!;
+
+    public RefreshScript TreasureRefresh { get; internal set; } = null!;
+
+    /// <summary>Every shop place, closed.</summary>
+    public List<Transform> Shops { get; internal set; } = [];
+
+    /// <summary>Its children are the spawn points.</summary>
+    public Transform SpawnPoints { get; internal set; } = null!;
+
+    /// <summary>Its children are the revival points.</summary>
+    public Transform RevivePoints { get; internal set; } = null!;
+
+    /// <summary>One circuit of 16 points per rival, in rival order.</summary>
+    public List<List<Transform>> Patrols { get; internal set; } = [];
+
+    /// <summary>The match panel's state that the arena reads (the remaining time).</summary>
+    public CombatScript Combat { get; internal set; } = null!;
+
+    public NavMesh Navigation { get; internal set; } = null!;
+
+    /// <summary>The icon over passers-by.</summary>
+    public Engine.UI.Sprite PasserbyIcon { get; internal set; } = null!;
+}

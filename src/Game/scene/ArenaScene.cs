@@ -1,0 +1,69 @@
+using BumpCity.Engine.UI;
+
+namespace BumpCity.Game.Scene;
+
+/// <summary>
+/// Builds the whole scene into a world, headless: the city with the home tower and the king
+/// building, the shops, the item sources, the role points and patrols, the walkable ground, the
+/// effect templates, the camera, the player's role and the rivals. The tables must be loaded
+/// when the match starts (the sources read them as they appear), not while building.
+/// </summary>
+public static class ArenaScene
+{
+    /// <summary>The texture of the passer-by icon, a picture under the shipped assets; without it the icon draws in its tint.</summary>
+    public const string PasserbyIconTexture = "sprites/passerby_item.png";
+
+    public static Arena Build(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.MakeCurrent();
+        ArenaLayers.Register(world.Physics);
+        var palette = new Palette();
+        var city = new CityMap(new GameObject("City"));
+        var arena = new Arena(world, city);
+        var kit = new BuildingKit(palette, city);
+        CityBuilder.Build(palette, city);
+        HomeTower.Build(palette, city, kit);
+        arena.King = KingPalace.Build(palette, city, kit);
+        arena.Shops = ShopPlaces.Build(palette, city);
+
+        var combat = new GameObject("Combat Panel");
+        arena.Combat = combat.AddComponent<CombatScript>();
+        arena.PasserbyIcon = new Sprite("PasserbyItem", PasserbyIconTexture, new Rect(0f, 0f, 64f, 64f));
+        arena.Passersby = PasserbyLayout.Build(palette, arena.Combat, arena.PasserbyIcon);
+        arena.Treasures = TreasureLayout.Build(palette, arena.Combat);
+        arena.TreasureRefresh = arena.Treasures.GetComponent<RefreshScript>()!;
+        arena.SpawnPoints = RolePoints.Spawns();
+        arena.RevivePoints = RolePoints.Revives();
+        arena.Patrols = PatrolCircuits.Build(RoleBodies.RivalCount);
+
+        arena.Navigation = ArenaNavigation.Build(city.Obstacles);
+        world.Navigation.Mesh = arena.Navigation;
+        EffectTemplates.Register(world, EffectTemplates.Names());
+
+        arena.Camera = HomeCamera();
+        var skins = new SkinBuilder(palette);
+        arena.Player = RoleBodies.Player(skins);
+        arena.RivalParent = new GameObject("Rivals");
+        arena.RivalParent.SetActive(false);
+        for (int i = 0; i < RoleBodies.RivalCount; i++)
+        {
+            Vector3 at = arena.SpawnPoints.GetChild(i).position;
+            arena.Rivals.Add(RoleBodies.Rival(skins, arena.RivalParent.transform, i, at));
+        }
+
+        arena.SkinDisplay = RoleBodies.Display(skins);
+        return arena;
+    }
+
+    private static Camera HomeCamera()
+    {
+        var go = new GameObject("Main Camera");
+        go.tag = Tags.MainCamera;
+        go.transform.SetPositionAndRotation(CityPlan.HomeCameraPosition, Quaternion.Euler(CityPlan.HomeCameraAngles));
+        Camera camera = go.AddComponent<Camera>();
+        camera.backgroundColor = new Color(0.55f, 0.78f, 0.95f);
+        camera.farClipPlane = 400f;
+        return camera;
+    }
+}

@@ -1,0 +1,33 @@
+using BumpCity.Game.Scene;
+using BumpCity.Game.Tests.Data;
+
+namespace BumpCity.Game.Tests.Support;
+
+/// <summary>
+/// The real scene, built headless: the shipped tables loaded, a world with a fixed seed, a fake
+/// clock that follows the frames and a recording log, then <see cref="ArenaScene.Build"/>. Tests
+/// that use it join <see cref="ProcessStateCollection"/> and start from a fresh process state.
+/// </summary>
+public static class TestArena
+{
+    public const int Seed = 7;
+    public const float Frame = 1f / 60f;
+
+    public static Arena Build(int seed = Seed, RecordingLog? log = null)
+    {
+        Managers.LoadShipped();
+        var world = new World(new WorldOptions
+        {
+            Seed = seed,
+            Clock = new FakeClock(TestFolders.Epoch) { FollowWorld = true },
+            Log = log ?? new RecordingLog(),
+            RethrowExceptions = true,
+            StreamingAssetsPath = TestFolders.ShippedAssets,
+            PersistentDataPath = Path.Combine(Path.GetTempPath(), "bumpcity-game-tests", Guid.NewGuid().ToString("N")),
+        });
+        return ArenaScene.Build(world);
+    }
+
+    /// <summary>Runs <paramref name="seconds"/> of frames of <see cref="Frame"/>.</summary>
+    public static void Run(this Arena arena, float seconds) => arena.World.RunSeconds(seconds, Frame);
+}
