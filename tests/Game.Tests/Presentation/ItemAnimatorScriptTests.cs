@@ -1,0 +1,98 @@
+namespace BumpCity.Game.Tests.Presentation;
+
+public sealed class ItemAnimatorScriptTests
+{
+    [Fact]
+    public void A_gain_of_nothing_plays_an_empty_burst()
+    {
+        World world = PresentationWorld.New();
+        var landed = new List<Vector3>();
+        ItemAnimatorScript flyIn = FlyIn(landed);
+
+        flyIn.playGetItem = 0;
+        flyIn.ItemGain();
+        world.RunSeconds(1.5f);
+
+        Assert.Equal(0, flyIn.transform.childCount);
+        Assert.Empty(landed);
+    }
+
+    [Fact]
+    public void Two_bursts_in_quick_succession_both_land_in_the_counter()
+    {
+        World world = PresentationWorld.New();
+        var landed = new List<Vector3>();
+        ItemAnimatorScript flyIn = FlyIn(landed);
+
+        flyIn.playGetItem = 3;
+        flyIn.ItemGain();
+        world.RunSeconds(0.5f);
+        flyIn.playGetItem = 4;
+        flyIn.ItemGain();
+        Assert.Equal(7, flyIn.transform.childCount);
+
+        world.RunSeconds(0.8f);
+        Assert.Equal(3, landed.Count);
+        world.RunSeconds(0.5f);
+
+        Assert.Equal(7, landed.Count);
+        Assert.All(landed, p => Assert.Equal(new Vector3(0f, -740f, 0f), p));
+        Assert.Equal(0, flyIn.transform.childCount);
+    }
+
+    [Fact]
+    public void Icons_spring_out_to_the_ring_before_they_drop()
+    {
+        World world = PresentationWorld.New();
+        ItemAnimatorScript flyIn = FlyIn([]);
+
+        flyIn.playGetItem = 12;
+        flyIn.ItemGain();
+        world.RunSeconds(0.8f);
+
+        Assert.Equal(12, flyIn.transform.childCount);
+        for (int i = 0; i < flyIn.transform.childCount; i++)
+        {
+            Vector3 p = flyIn.transform.GetChild(i).localPosition;
+            Assert.InRange(new Vector2(p.x, p.y).magnitude, 95f, 101f);
+        }
+    }
+
+    [Fact]
+    public void The_burst_keeps_only_the_last_base_angle_for_the_next_one()
+    {
+        PresentationWorld.New();
+        ItemAnimatorScript flyIn = FlyIn([]);
+        Assert.Equal([0, 90, 180, 270], flyIn.areaList);
+
+        flyIn.playGetItem = 5;
+        flyIn.ItemGain();
+
+        Assert.Equal([270], flyIn.area);
+    }
+
+    /// <summary>A fly-in whose icons report where they were when they were destroyed.</summary>
+    private static ItemAnimatorScript FlyIn(List<Vector3> landed)
+    {
+        var template = new Template("Test/Item Icon", parent =>
+        {
+            var icon = new GameObject("Item Icon");
+            icon.transform.SetParent(parent, false);
+            icon.AddComponent<LandingProbe>().landed = landed;
+            return icon;
+        });
+        var go = new GameObject("Fly-in");
+        go.SetActive(false);
+        ItemAnimatorScript flyIn = go.AddComponent<ItemAnimatorScript>();
+        flyIn.perfabs = template;
+        go.SetActive(true);
+        return flyIn;
+    }
+
+    private sealed class LandingProbe : Behaviour
+    {
+        public List<Vector3> landed = [];
+
+        protected override void OnDestroy() => landed.Add(transform.localPosition);
+    }
+}
