@@ -44,11 +44,12 @@ internal static class DemoScene
 
     private static void Hud(Transform canvas)
     {
-        Image title = Widgets.Panel("Title", canvas, 30, 960, 640, 90, new Color(0f, 0f, 0f, 0.45f));
+        var shade = new Color(0f, 0f, 0f, 0.45f);
+        Image title = Widgets.Panel("Title", canvas, new Vector2(0f, 1f), 30, -30, 640, 90, shade);
         Widgets.Label("Title Text", title.transform, "碰碰城市 BumpCity", 50, Color.white, TextAnchor.MiddleCenter);
-        Image clock = Widgets.Panel("Clock", canvas, 810, 960, 300, 90, new Color(0f, 0f, 0f, 0.45f));
+        Image clock = Widgets.Panel("Clock", canvas, Vector2.one, -30, -30, 260, 90, shade);
         clock.gameObject.AddComponent<MatchClock>().label = Widgets.Label("Clock Text", clock.transform, "03:00", 60, Color.white, TextAnchor.MiddleCenter);
-        Image hint = Widgets.Panel("Hint", canvas, 30, 30, 620, 64, new Color(0f, 0f, 0f, 0.35f));
+        Image hint = Widgets.Panel("Hint", canvas, 30, 30, 620, 64, shade);
         Widgets.Label("Hint Text", hint.transform, "F11 全屏 · Esc 退出", 36, Color.white, TextAnchor.MiddleCenter);
     }
 

@@ -14,22 +14,29 @@ internal static class Widgets
         return go.AddComponent<Canvas>();
     }
 
-    public static RectTransform Box(string name, Transform parent, float x, float y, float width, float height)
+    public static RectTransform Box(string name, Transform parent, float x, float y, float width, float height) =>
+        Box(name, parent, Vector2.zero, x, y, width, height);
+
+    /// <summary>A box pinned to a point of its parent (0..1 on each axis) by the same point of itself, (x, y) away from it.</summary>
+    public static RectTransform Box(string name, Transform parent, Vector2 pin, float x, float y, float width, float height)
     {
         var rt = new RectTransform();
         _ = new GameObject(name, rt);
         rt.SetParent(parent, false);
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.zero;
-        rt.pivot = Vector2.zero;
+        rt.anchorMin = pin;
+        rt.anchorMax = pin;
+        rt.pivot = pin;
         rt.sizeDelta = new Vector2(width, height);
         rt.anchoredPosition = new Vector2(x, y);
         return rt;
     }
 
-    public static Image Panel(string name, Transform parent, float x, float y, float width, float height, Color color)
+    public static Image Panel(string name, Transform parent, float x, float y, float width, float height, Color color) =>
+        Panel(name, parent, Vector2.zero, x, y, width, height, color);
+
+    public static Image Panel(string name, Transform parent, Vector2 pin, float x, float y, float width, float height, Color color)
     {
-        Image image = Box(name, parent, x, y, width, height).gameObject.AddComponent<Image>();
+        Image image = Box(name, parent, pin, x, y, width, height).gameObject.AddComponent<Image>();
         image.color = color;
         return image;
     }
