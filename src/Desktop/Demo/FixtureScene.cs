@@ -14,6 +14,7 @@ internal static class FixtureScene
 {
     public const string RightCubeName = "Cube +X";
     public const string UpperCubeName = "Cube +Y";
+    public const string GlassName = "Glass";
     public const string ChineseLabelName = "Chinese Label";
     public const string ChineseText = "你好世界";
     public const string ButtonName = "Button";
@@ -38,6 +39,9 @@ internal static class FixtureScene
 
     public static readonly Color RightCubeColor = new(0.9f, 0.1f, 0.1f);
     public static readonly Color UpperCubeColor = new(0.1f, 0.8f, 0.1f);
+
+    /// <summary>Half see-through blue, standing in front of the ground.</summary>
+    public static readonly Color GlassColor = new(0f, 0f, 1f, 0.5f);
     public static readonly Color FillColor = new(1f, 0f, 1f);
     public static readonly Color Ink = new(0.05f, 0.05f, 0.1f);
 
@@ -68,6 +72,9 @@ internal static class FixtureScene
         ground.transform.localScale = new Vector3(3f, 1f, 3f);
         Cube(RightCubeName, new Vector3(2.5f, 0.5f, 0f), RightCubeColor);
         Cube(UpperCubeName, new Vector3(0f, 2.6f, 0f), UpperCubeColor);
+        GameObject glass = Primitive.Create(PrimitiveMesh.Quad, GlassName, material: new Material(GlassName, GlassColor, RenderMode.Transparent));
+        glass.transform.position = new Vector3(0f, 0.6f, -4f);
+        glass.transform.localScale = new Vector3(1.2f, 1.2f, 1f);
     }
 
     private static void Cube(string name, Vector3 position, Color color)

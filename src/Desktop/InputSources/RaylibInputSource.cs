@@ -35,6 +35,12 @@ internal sealed class RaylibInputSource : IInputSource
         {
             frame.SetKey(key, Raylib.IsKeyDown(device));
         }
+
+        // a held Backspace goes on deleting: each repeat from the system reads as a new press
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            frame.SetKey(KeyCode.Backspace, false);
+        }
     }
 
     private static void PollText(InputFrame frame)

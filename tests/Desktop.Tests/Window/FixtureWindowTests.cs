@@ -37,6 +37,19 @@ public class FixtureWindowTests(FixtureShots shots)
     }
 
     [Fact]
+    public void A_see_through_pane_blends_with_what_lies_behind_it()
+    {
+        Vector3 pane = shots.Layout.Projected(FixtureScene.GlassName);
+        var beside = new Vector3(pane.x + 100f, pane.y, pane.z);
+        var seen = shots.Still.At(pane);
+        var ground = shots.Still.At(beside);
+
+        // half blue over grey: bluer than the ground, but the ground's red still shows through
+        Assert.True(seen.B > seen.R + 40, $"the pane shows {seen}, not blue");
+        Assert.InRange(seen.R, ground.R * 0.3, ground.R * 0.7);
+    }
+
+    [Fact]
     public void The_cube_on_plus_x_is_right_of_centre_and_the_cube_on_plus_y_above()
     {
         Assert.True(shots.Layout.Projected(FixtureScene.RightCubeName).x > WindowRun.Width / 2f);
