@@ -29,6 +29,14 @@ public sealed class Arena
 
     public List<GameObject> Rivals { get; } = [];
 
+    public PlayRolesScript PlayerRole { get; internal set; } = null!;
+
+    /// <summary>The rivals' roles, in rival order; rival i wears colour index i and walks patrol circuit i.</summary>
+    public List<EnemyRolesScript> RivalRoles { get; } = [];
+
+    /// <summary>The display the roles are wired to.</summary>
+    public RoleHud Hud { get; internal set; } = null!;
+
     /// <summary>The home screen's skin display: one model per skin, named after it.</summary>
     public GameObject SkinDisplay { get; internal set; } = null!;
 

@@ -3,27 +3,31 @@ using BumpCity.Engine.UI;
 namespace BumpCity.Game.Scene;
 
 /// <summary>
-/// Builds the whole scene into a world, headless: the city with the home tower and the king
+/// Builds the whole scene into a world, headless: the city with the home square and the king
 /// building, the shops, the item sources, the role points and patrols, the walkable ground, the
-/// effect templates, the camera, the player's role and the rivals. The tables must be loaded
-/// when the match starts (the sources read them as they appear), not while building.
+/// effect templates, the camera, the player's role and the rivals with their rules wired to the
+/// HUD. The tables must be loaded when the match starts (the sources and roles read them as they
+/// appear), not while building.
 /// </summary>
 public static class ArenaScene
 {
     /// <summary>The texture of the passer-by icon, a picture under the shipped assets; without it the icon draws in its tint.</summary>
     public const string PasserbyIconTexture = "sprites/passerby_item.png";
 
-    public static Arena Build(World world)
+    /// <param name="world">The world to build into; it becomes the current one.</param>
+    /// <param name="hud">Makes the match display the roles are wired to; without one, a bare display of plain labels.</param>
+    public static Arena Build(World world, Func<Arena, RoleHud>? hud = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         world.MakeCurrent();
         ArenaLayers.Register(world.Physics);
+        world.Physics.groundLevel = CityPlan.GroundHeight;
         var palette = new Palette();
         var city = new CityMap(new GameObject("City"));
         var arena = new Arena(world, city);
         var kit = new BuildingKit(palette, city);
         CityBuilder.Build(palette, city);
-        HomeTower.Build(palette, city, kit);
+        HomeSquare.Build(palette, city, kit);
         arena.King = KingPalace.Build(palette, city, kit);
         arena.Shops = ShopPlaces.Build(palette, city);
 
@@ -53,7 +57,20 @@ public static class ArenaScene
         }
 
         arena.SkinDisplay = RoleBodies.Display(skins);
+        WireRoles(arena, (hud ?? BareHud.Build)(arena));
         return arena;
+    }
+
+    private static void WireRoles(Arena arena, RoleHud hud)
+    {
+        ArenaSounds.FillSkillSounds();
+        arena.Hud = hud;
+        arena.PlayerRole = RoleWiring.Player(arena, hud, hud.SkillShop);
+        Sprite[][] markerSets = [RivalMarkers.Set("prompt"), RivalMarkers.Set("arrow"), RivalMarkers.Set("list"), RivalMarkers.Set("icon")];
+        for (int i = 0; i < arena.Rivals.Count; i++)
+        {
+            arena.RivalRoles.Add(RoleWiring.Rival(arena, hud, hud.SkillShop, i, markerSets));
+        }
     }
 
     private static Camera HomeCamera()

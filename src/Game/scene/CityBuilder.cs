@@ -12,6 +12,7 @@ internal sealed class CityBuilder
     private const float SmallLot = 3.6f;
     private const float WallHeight = 1.2f;
     private const float WallThickness = 0.8f;
+    private static readonly Vector3 LanePaint = new(0f, 0.01f, 0f);
 
     private readonly Palette _palette;
     private readonly CityMap _map;
@@ -47,9 +48,10 @@ internal sealed class CityBuilder
     private void Ground()
     {
         float midZ = (CityPlan.North + CityPlan.South) * 0.5f;
-        Parts.Part(PrimitiveMesh.Plane, "Meadow", Root, _palette[CityColors.FarGrass], new Vector3(CityPlan.CenterX, -0.05f, midZ), new Vector3(40f, 1f, 40f));
+        float ground = CityPlan.GroundHeight;
+        Parts.Part(PrimitiveMesh.Plane, "Meadow", Root, _palette[CityColors.FarGrass], new Vector3(CityPlan.CenterX, ground - 0.05f, midZ), new Vector3(40f, 1f, 40f));
         GameObject floor = Parts.Part(PrimitiveMesh.Cube, "Floor", Root, _palette[CityColors.Asphalt],
-            new Vector3(CityPlan.CenterX, -0.25f, midZ), new Vector3(CityPlan.Size, 0.5f, CityPlan.Size));
+            new Vector3(CityPlan.CenterX, ground - 0.25f, midZ), new Vector3(CityPlan.Size, 0.5f, CityPlan.Size));
         floor.tag = SceneTags.Floor;
         Parts.Solid(floor);
         _map.Floor = floor;
@@ -64,8 +66,8 @@ internal sealed class CityBuilder
             for (int b = 0; b < CityPlan.Blocks; b++)
             {
                 Vector3 block = CityPlan.BlockCenter(b, b);
-                Parts.Part(PrimitiveMesh.Cube, "Lane", Root, paint, new Vector3(CityPlan.StreetX(i), 0.01f, block.z), new Vector3(0.2f, 0.02f, length));
-                Parts.Part(PrimitiveMesh.Cube, "Lane", Root, paint, new Vector3(block.x, 0.01f, CityPlan.StreetZ(i)), new Vector3(length, 0.02f, 0.2f));
+                Parts.Part(PrimitiveMesh.Cube, "Lane", Root, paint, CityPlan.At(CityPlan.StreetX(i), block.z) + LanePaint, new Vector3(0.2f, 0.02f, length));
+                Parts.Part(PrimitiveMesh.Cube, "Lane", Root, paint, CityPlan.At(block.x, CityPlan.StreetZ(i)) + LanePaint, new Vector3(length, 0.02f, 0.2f));
             }
         }
     }
@@ -100,7 +102,7 @@ internal sealed class CityBuilder
         }
     }
 
-    /// <summary>One, two or four buildings; rows further from the home tower stand taller, so the home view sees a skyline.</summary>
+    /// <summary>One, two or four buildings; rows further from the home square stand taller, so the home view sees a skyline.</summary>
     private void Buildings(Transform block, int row)
     {
         switch (_layout.Next(4))
@@ -192,10 +194,10 @@ internal sealed class CityBuilder
         float midZ = (CityPlan.North + CityPlan.South) * 0.5f;
         float half = CityPlan.Size * 0.5f + WallThickness * 0.5f;
         float length = CityPlan.Size + WallThickness * 2f;
-        Wall(new Vector3(midX, 0f, midZ + half), new Vector3(length, WallHeight, WallThickness));
-        Wall(new Vector3(midX, 0f, midZ - half), new Vector3(length, WallHeight, WallThickness));
-        Wall(new Vector3(midX + half, 0f, midZ), new Vector3(WallThickness, WallHeight, length));
-        Wall(new Vector3(midX - half, 0f, midZ), new Vector3(WallThickness, WallHeight, length));
+        Wall(CityPlan.At(midX, midZ + half), new Vector3(length, WallHeight, WallThickness));
+        Wall(CityPlan.At(midX, midZ - half), new Vector3(length, WallHeight, WallThickness));
+        Wall(CityPlan.At(midX + half, midZ), new Vector3(WallThickness, WallHeight, length));
+        Wall(CityPlan.At(midX - half, midZ), new Vector3(WallThickness, WallHeight, length));
     }
 
     private void Wall(Vector3 foot, Vector3 size)

@@ -1,10 +1,11 @@
 namespace BumpCity.Game.Scene;
 
 /// <summary>
-/// Where the city lies: a square of 5 × 5 blocks between six streets each way, north of it the
-/// home tower whose roof is the stage of the home screen. North is +Z, east +X. The middle
-/// street runs north–south through x = 16.8, under the home camera, so the home view looks down
-/// it over the whole city.
+/// Where the city lies: a square of 5 × 5 blocks between six streets each way on a plateau at
+/// the height of the home place, and north of it, outside the city wall, the home square where
+/// the player's role stands between matches. North is +Z, east +X. The home camera looks south
+/// along the middle column of blocks, over the plaza and the king building. Since the whole map
+/// lies at the one height, a role moved to any point keeps its height and stands on the ground.
 /// </summary>
 public static class CityPlan
 {
@@ -16,7 +17,7 @@ public static class CityPlan
     public const float Size = Blocks * BlockSize + Streets * StreetWidth;
 
     public const float CenterX = 16.8f;
-    public const float North = 16f;
+    public const float North = 22.5f;
     public const float West = CenterX - Size * 0.5f;
     public const float East = West + Size;
     public const float South = North - Size;
@@ -27,8 +28,11 @@ public static class CityPlan
     public const int KingColumn = 2;
     public const int KingRow = 3;
 
-    /// <summary>Where the player's role stands on the home screen, on the home tower's roof.</summary>
-    public static readonly Vector3 HomePlace = new(16.8f, 13.4f, 26.5f);
+    /// <summary>The height of the ground everywhere on the map.</summary>
+    public const float GroundHeight = 13.4f;
+
+    /// <summary>Where the player's role stands on the home screen, on the home square.</summary>
+    public static readonly Vector3 HomePlace = new(16.8f, GroundHeight, 26.5f);
 
     /// <summary>The home camera: behind and above the home place, looking south over the city.</summary>
     public static readonly Vector3 HomeCameraPosition = new(16.8f, 26f, 36.5f);
@@ -52,11 +56,14 @@ public static class CityPlan
     /// <summary>Centre line of east–west street <paramref name="k"/>, 0 the northmost.</summary>
     public static float StreetZ(int k) => North - StreetWidth * 0.5f - k * Pitch;
 
-    public static Vector3 Crossing(int i, int k) => new(StreetX(i), 0f, StreetZ(k));
+    public static Vector3 Crossing(int i, int k) => At(StreetX(i), StreetZ(k));
+
+    /// <summary>The point (<paramref name="x"/>, <paramref name="z"/>) on the ground.</summary>
+    public static Vector3 At(float x, float z) => new(x, GroundHeight, z);
 
     /// <summary>Centre of block (<paramref name="column"/> from the west, <paramref name="row"/> from the north), on the ground.</summary>
     public static Vector3 BlockCenter(int column, int row) =>
-        new(West + StreetWidth + BlockSize * 0.5f + column * Pitch, 0f, North - StreetWidth - BlockSize * 0.5f - row * Pitch);
+        At(West + StreetWidth + BlockSize * 0.5f + column * Pitch, North - StreetWidth - BlockSize * 0.5f - row * Pitch);
 
     public static BlockUse UseOf(int column, int row)
     {

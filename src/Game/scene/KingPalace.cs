@@ -15,22 +15,22 @@ internal static class KingPalace
         Transform t = palace.transform;
         Material gold = palette[CityColors.Gold];
         Material goldDark = palette[CityColors.GoldDark];
-        kit.Building(t, Vector3.zero, new Vector3(8f, 8f, 8f), goldDark, waterTank: false);
-        kit.Walls(t, new Vector3(0f, 8.3f, 0f), new Vector3(5f, 4f, 5f));
-        kit.Windows(t, new Vector3(0f, 8.3f, 0f), new Vector3(5f, 4f, 5f), 1.6f);
-        Parts.Part(PrimitiveMesh.Cube, "Crown Base", t, gold, new Vector3(0f, 12.5f, 0f), new Vector3(5.4f, 0.4f, 5.4f));
+        kit.Building(t, Vector3.zero, new Vector3(8f, 6f, 8f), goldDark, waterTank: false);
+        kit.Walls(t, new Vector3(0f, 6.3f, 0f), new Vector3(5f, 3f, 5f));
+        kit.Windows(t, new Vector3(0f, 6.3f, 0f), new Vector3(5f, 3f, 5f), 1.5f);
+        Parts.Part(PrimitiveMesh.Cube, "Crown Base", t, gold, new Vector3(0f, 9.5f, 0f), new Vector3(5.4f, 0.4f, 5.4f));
         for (int sx = -1; sx <= 1; sx += 2)
         {
             for (int sz = -1; sz <= 1; sz += 2)
             {
-                Parts.Part(PrimitiveMesh.Cone, "Crown Point", t, gold, new Vector3(sx * 2.2f, 13.5f, sz * 2.2f), new Vector3(0.9f, 1.6f, 0.9f));
+                Parts.Part(PrimitiveMesh.Cone, "Crown Point", t, gold, new Vector3(sx * 2.2f, 10.3f, sz * 2.2f), new Vector3(0.7f, 1.2f, 0.7f));
             }
 
             Parts.Part(PrimitiveMesh.Cylinder, "Column", t, gold, new Vector3(sx * 1.6f, 2f, 4.3f), new Vector3(0.5f, 2f, 0.5f));
             Parts.Part(PrimitiveMesh.Cylinder, "Column", t, gold, new Vector3(sx * 3.2f, 2f, 4.3f), new Vector3(0.5f, 2f, 0.5f));
         }
 
-        Parts.Part(PrimitiveMesh.Sphere, "Crown Jewel", t, palette["#E63946"], new Vector3(0f, 13.8f, 0f), new Vector3(1.6f, 1.6f, 1.6f));
+        Parts.Part(PrimitiveMesh.Sphere, "Crown Jewel", t, palette["#E63946"], new Vector3(0f, 10.4f, 0f), new Vector3(1.1f, 1.1f, 1.1f));
         Parts.Part(PrimitiveMesh.Cube, "Portico", t, gold, new Vector3(0f, 4.2f, 4.4f), new Vector3(8.2f, 0.4f, 1.2f));
         Parts.Part(PrimitiveMesh.Cube, "Door", t, palette["#5A2D0C"], new Vector3(0f, 1.5f, 4.02f), new Vector3(2.2f, 3f, 0.1f));
         Parts.Part(PrimitiveMesh.Cube, "Carpet", t, palette["#C1121F"], new Vector3(0f, 0.1f, 4.6f), new Vector3(2f, 0.04f, 1.2f));

@@ -20,8 +20,8 @@ public readonly record struct ShopSite(int Column, int Row, int SlotX, int SlotZ
             Vector3 block = CityPlan.BlockCenter(Column, Row);
             float reach = CityPlan.BlockSize * 0.5f + CityPlan.StreetWidth * 0.5f;
             return Facing.x != 0f
-                ? new Vector3(block.x + Facing.x * reach, 0f, c.z)
-                : new Vector3(c.x, 0f, block.z + Facing.z * reach);
+                ? CityPlan.At(block.x + Facing.x * reach, c.z)
+                : CityPlan.At(c.x, block.z + Facing.z * reach);
         }
     }
 }

@@ -25,12 +25,12 @@ internal static class TreasureLayout
         };
         foreach ((int i, int r) in (ReadOnlySpan<(int, int)>)[(0, 1), (0, 3), (5, 1), (5, 3), (2, 4), (3, 0)])
         {
-            spots.Add(new Vector3(CityPlan.StreetX(i), 0f, CityPlan.BlockCenter(0, r).z));
+            spots.Add(CityPlan.At(CityPlan.StreetX(i), CityPlan.BlockCenter(0, r).z));
         }
 
         foreach ((int k, int c) in (ReadOnlySpan<(int, int)>)[(1, 3), (4, 1), (0, 1), (5, 3)])
         {
-            spots.Add(new Vector3(CityPlan.BlockCenter(c, 0).x, 0f, CityPlan.StreetZ(k)));
+            spots.Add(CityPlan.At(CityPlan.BlockCenter(c, 0).x, CityPlan.StreetZ(k)));
         }
 
         return spots;

@@ -49,11 +49,13 @@ public sealed class HomeViewTests
         Arena arena = TestArena.Build();
         Camera camera = arena.Camera;
         float playerDepth = camera.WorldToViewportPoint(arena.Player.transform.position).z;
-        Vector3 plaza = CityPlan.BlockCenter(CityPlan.PlazaColumn, CityPlan.PlazaRow);
-        Vector3 view = camera.WorldToViewportPoint(plaza);
-
-        Assert.True(view.z > playerDepth, "the plaza is behind the player as the home camera sees it");
-        Assert.InRange(view.x, 0f, 1f);
-        Assert.InRange(view.y, 0f, 1f);
+        float playerHeight = camera.WorldToViewportPoint(arena.Player.transform.position).y;
+        foreach (int column in (ReadOnlySpan<int>)[1, 2, 3])
+        {
+            Vector3 view = camera.WorldToViewportPoint(CityPlan.BlockCenter(column, 0));
+            Assert.True(view.z > playerDepth, $"block ({column}, 0) lies beyond the player as the home camera sees it");
+            Assert.InRange(view.x, 0f, 1f);
+            Assert.InRange(view.y, playerHeight, 1f);
+        }
     }
 }

@@ -66,6 +66,7 @@ public static class EffectTemplates
         particles.shapeRadius = look.Radius;
         particles.simulationSpace = look.Space;
         particles.stopAction = ParticleSystemStopAction.Callback;
+        effect.AddComponent<EffectsScript>();
         return effect;
     }
 }
