@@ -19,9 +19,9 @@ internal static class TreasureLayout
         var spots = new List<Vector3>
         {
             plaza + new Vector3(0f, 0f, 3.3f),
-            plaza + new Vector3(3.3f, 0f, 0f),
+            plaza + new Vector3(4f, 0f, 0f),
             plaza + new Vector3(0f, 0f, -3.3f),
-            plaza + new Vector3(-3.3f, 0f, 0f),
+            plaza + new Vector3(-4f, 0f, 0f),
         };
         foreach ((int i, int r) in (ReadOnlySpan<(int, int)>)[(0, 1), (0, 3), (5, 1), (5, 3), (2, 4), (3, 0)])
         {
