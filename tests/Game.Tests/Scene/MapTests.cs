@@ -38,6 +38,20 @@ public sealed class MapTests
     }
 
     [Fact]
+    public void A_role_put_on_any_spawn_point_at_its_own_height_stands_there_on_the_ground()
+    {
+        Transform player = _arena.Player.transform;
+        foreach (Transform spawn in _arena.SpawnPoints)
+        {
+            Vector3 at = spawn.position;
+            player.position = new Vector3(at.x, player.position.y, at.z);
+            _arena.Run(0.5f);
+
+            Assert.True(Vector3.Distance(at, player.position) < 0.01f, $"at {spawn.name} the role ends at {player.position}, not {at}");
+        }
+    }
+
+    [Fact]
     public void Spawn_points_are_distinct_and_enough_for_every_role()
     {
         var seen = new HashSet<Vector3>();
