@@ -13,7 +13,9 @@ public static class TestArena
     public const int Seed = 7;
     public const float Frame = 1f / 60f;
 
-    public static Arena Build(int seed = Seed, RecordingLog? log = null)
+    /// <param name="hud">The match display to wire the roles to; the scene's own default without one.</param>
+    /// <param name="hud">Makes the match display; without one the scene's bare display.</param>
+    public static Arena Build(int seed = Seed, RecordingLog? log = null, Func<Arena, RoleHud>? hud = null)
     {
         Managers.LoadShipped();
         var world = new World(new WorldOptions
@@ -25,7 +27,7 @@ public static class TestArena
             StreamingAssetsPath = TestFolders.ShippedAssets,
             PersistentDataPath = Path.Combine(Path.GetTempPath(), "bumpcity-game-tests", Guid.NewGuid().ToString("N")),
         });
-        return ArenaScene.Build(world);
+        return ArenaScene.Build(world, hud);
     }
 
     /// <summary>Runs <paramref name="seconds"/> of frames of <see cref="Frame"/>.</summary>
