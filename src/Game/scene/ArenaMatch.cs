@@ -2,9 +2,10 @@ namespace BumpCity.Game.Scene;
 
 /// <summary>
 /// Starts a match straight from the built scene, for development runs and tests, as the home
-/// screen's match start does: the player wears a skin, the rivals, treasures and passers-by
-/// appear, the camera turns to the match view, the player's role is enabled at level 1, and every
-/// role is put on a different spawn point at its own height.
+/// screen does from its creation to its match start: the rivals are listed in
+/// <see cref="StaticData.enemyRoles"/>, the player wears a skin, the rivals, treasures and
+/// passers-by appear, the camera turns to the match view, the player's role is enabled at level 1,
+/// and every role is put on a different spawn point at its own height.
 /// </summary>
 public static class ArenaMatch
 {
@@ -13,6 +14,14 @@ public static class ArenaMatch
     public static void Start(Arena arena, int skin = 0)
     {
         arena.World.MakeCurrent();
+        foreach (EnemyRolesScript rival in arena.RivalRoles)
+        {
+            if (!StaticData.enemyRoles.Contains(rival))
+            {
+                StaticData.enemyRoles.Add(rival);
+            }
+        }
+
         PlayRolesScript player = arena.PlayerRole;
         GameObject worn = arena.Player.transform.GetChild(skin).gameObject;
         StaticData.CurrentSkin = worn;

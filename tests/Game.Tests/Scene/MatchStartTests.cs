@@ -22,6 +22,9 @@ public sealed class MatchStartTests
         }
 
         Assert.True(taken.Add(Flat(arena.Player.transform.position)));
+        Assert.Equal(arena.RivalRoles, StaticData.enemyRoles);
+        Assert.Same(arena.Player.transform.GetChild(0).gameObject, StaticData.CurrentSkin);
+        Assert.True(arena.PlayerRole.enabled);
         Assert.Equal(CityPlan.HomePlace.y, arena.Player.transform.position.y, 3);
 
         arena.Run(20f);
