@@ -13,7 +13,6 @@ public static class TestArena
     public const int Seed = 7;
     public const float Frame = 1f / 60f;
 
-    /// <param name="hud">The match display to wire the roles to; the scene's own default without one.</param>
     /// <param name="hud">Makes the match display; without one the scene's bare display.</param>
     public static Arena Build(int seed = Seed, RecordingLog? log = null, Func<Arena, RoleHud>? hud = null)
     {

@@ -1,0 +1,108 @@
+using BumpCity.Engine.UI;
+
+namespace BumpCity.Game.Scene;
+
+/// <summary>
+/// The player's match display, laid out for 1920×1080 and scaled to the window: the item bar
+/// with the level and the counter in digit sprites and the gained-items fly-in (bottom centre),
+/// the joystick (lower left), the skill button with its cool-down mask and shine (lower right),
+/// and the floating name-and-level panels over every role. It also gives the roles' skins their
+/// clip events and the player's role its see-through view of the buildings. The match panel's
+/// own pieces (clock, leaderboard, quit) and the offer, revive and ranking panels come with the
+/// match flow; until then the skill shop and the revive panel are bare objects and the rivals'
+/// list icons wait, hidden, in "Roles List".
+/// </summary>
+public static class MatchHud
+{
+    public const string PlayerName = "玩家";
+
+    /// <summary>Builds the display for <paramref name="arena"/>; pass it to <see cref="ArenaScene.Build"/>.</summary>
+    public static RoleHud Build(Arena arena)
+    {
+        ArgumentNullException.ThrowIfNull(arena);
+        RolePresentationWiring.Attach(arena);
+        EnsureEventSystem();
+
+        var canvasObject = new GameObject("Match HUD", new RectTransform());
+        canvasObject.AddComponent<CanvasScaler>();
+        canvasObject.AddComponent<Canvas>();
+        Transform canvas = canvasObject.transform;
+
+        ItemBar items = ItemBar.Build(canvas);
+        Joystick joystick = JoystickPad.Build(canvas);
+        SkillButton skill = SkillButton.Build(canvas);
+        Transform playerInfo = InfoPanels.Player(arena.Player.transform, PlayerName, out Text playerName, out Text playerLevel);
+        Transform[] rivalInfo = InfoPanels.Rivals(arena.RivalParent.transform, RivalNames(arena.Rivals.Count), out Text[] rivalNames, out Text[] rivalLevels);
+
+        return new RoleHud
+        {
+            ItemCounter = items.Counter,
+            LevelSprites = items.Level,
+            ItemSlider = items.Slider,
+            Joystick = joystick,
+            SkillMask = skill.Mask,
+            SkillBackground = skill.Background,
+            SkillButton = skill.Button,
+            ItemFlyIn = items.FlyIn,
+            SkillCard = SkillCard(canvasObject, skill.Card),
+            SkillShop = new GameObject("Skill Shop").AddComponent<SkillShop>(),
+            RevivePanel = Hidden("Revive Panel", canvas),
+            PlayerInfo = playerInfo,
+            PlayerName = playerName,
+            PlayerLevel = playerLevel,
+            RivalInfo = rivalInfo,
+            RivalNames = rivalNames,
+            RivalLevels = rivalLevels,
+            RivalListIcons = ListIcons(canvas, arena.Rivals.Count),
+        };
+    }
+
+    private static string[] RivalNames(int count)
+    {
+        var names = new string[count];
+        for (int i = 0; i < count; i++)
+        {
+            names[i] = $"对手{i + 1}";
+        }
+
+        return names;
+    }
+
+    /// <summary>On the HUD itself, which stays shown for the whole match, so it starts with the match scene.</summary>
+    private static PlaySkillSctipt SkillCard(GameObject hud, Image card)
+    {
+        hud.SetActive(false);
+        PlaySkillSctipt skillCard = hud.AddComponent<PlaySkillSctipt>();
+        skillCard.skill = card;
+        skillCard.mesh = new Material("See-through", new Color(1f, 1f, 1f, 0.3f), RenderMode.Transparent);
+        hud.SetActive(true);
+        return skillCard;
+    }
+
+    private static Image[] ListIcons(Transform canvas, int count)
+    {
+        GameObject list = Hidden("Roles List", canvas);
+        var icons = new Image[count];
+        for (int i = 0; i < count; i++)
+        {
+            icons[i] = HudLayout.Picture(HudLayout.Corner($"Rival Icon {i}", list.transform, 0f, i * 64f, 56f, 56f), null, Color.white);
+        }
+
+        return icons;
+    }
+
+    private static GameObject Hidden(string name, Transform canvas)
+    {
+        GameObject go = HudLayout.Corner(name, canvas, 0f, 0f, 0f, 0f).gameObject;
+        go.SetActive(false);
+        return go;
+    }
+
+    private static void EnsureEventSystem()
+    {
+        if (EventSystem.current is null)
+        {
+            new GameObject("EventSystem").AddComponent<EventSystem>();
+        }
+    }
+}
