@@ -10,7 +10,7 @@ internal static class SceneCatalog
 {
     public const string DefaultScene = "demo";
 
-    public static readonly string[] Names = ["demo", "fixture"];
+    public static readonly string[] Names = ["demo", "fixture", Arena.ArenaEntry.SceneName];
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -20,6 +20,9 @@ internal static class SceneCatalog
         {
             case "fixture":
                 FixtureScene.Build(world);
+                break;
+            case Arena.ArenaEntry.SceneName:
+                Arena.ArenaEntry.Build(world);
                 break;
             default:
                 DemoScene.Build(world);

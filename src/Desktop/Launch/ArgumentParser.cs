@@ -14,7 +14,8 @@ internal static class ArgumentParser
           --windowed W H      window size in pixels (default 1280 720)
           --seed N            seed of the game's random draws
           --data-dir DIR      keep the profile and settings in DIR
-          --scene NAME        scene to show: demo (default) or fixture
+          --scene NAME        scene to show: demo (default), fixture or arena
+          --arena             start straight in the arena (same as --scene arena)
           --input FILE        play scripted pointer and key events instead of the devices
           --frames N          run N frames at a fixed 1/60 s step, then exit
           --screenshot PATH   write the last frame as a PNG file, then exit (60 frames unless --frames)
@@ -35,6 +36,7 @@ internal static class ArgumentParser
                 "--seed" => options with { Seed = Int(args, ref i, flag) },
                 "--data-dir" => options with { DataDirectory = Value(args, ref i, flag) },
                 "--scene" => options with { Scene = SceneName(args, ref i, flag) },
+                "--arena" => options with { Scene = Arena.ArenaEntry.SceneName },
                 "--windowed" => options with { Width = PositiveInt(args, ref i, flag), Height = PositiveInt(args, ref i, flag) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option '{flag}'"),
