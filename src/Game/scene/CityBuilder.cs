@@ -52,7 +52,7 @@ internal sealed class CityBuilder
         Parts.Part(PrimitiveMesh.Plane, "Meadow", Root, _palette[CityColors.FarGrass], new Vector3(CityPlan.CenterX, ground - 0.05f, midZ), new Vector3(40f, 1f, 40f));
         GameObject floor = Parts.Part(PrimitiveMesh.Cube, "Floor", Root, _palette[CityColors.Asphalt],
             new Vector3(CityPlan.CenterX, ground - 0.25f, midZ), new Vector3(CityPlan.Size, 0.5f, CityPlan.Size));
-        floor.tag = SceneTags.Floor;
+        floor.tag = Tag.Floor;
         Parts.Solid(floor);
         _map.Floor = floor;
     }

@@ -18,7 +18,7 @@ internal static class HomeSquare
         Transform t = square.transform;
         float depth = NorthEdge - SouthEdge;
         GameObject paving = Parts.Part(PrimitiveMesh.Cube, "Paving", t, palette["#F1E3C8"], new Vector3(0f, -0.25f, 0f), new Vector3(Width, 0.5f, depth));
-        paving.tag = SceneTags.Floor;
+        paving.tag = Tag.Floor;
         Parts.Solid(paving);
 
         Vector3 stage = home - square.transform.position;

@@ -74,7 +74,7 @@ internal static class PasserbyLayout
         walker.transform.SetParent(container, false);
         walker.transform.position = (from + to) * 0.5f;
         walker.transform.rotation = Quaternion.LookRotation(to - from);
-        walker.tag = SceneTags.Pedestrians;
+        walker.tag = Tag.Pedestrians;
         walker.SetActive(false);
 
         Rigidbody body = walker.AddComponent<Rigidbody>();

@@ -15,7 +15,7 @@ internal static class RoleBodies
     public static GameObject Player(SkinBuilder skins)
     {
         var player = new GameObject("Player");
-        player.tag = SceneTags.Player;
+        player.tag = Tag.Player;
         player.layer = LayerMask.NameToLayer(ArenaLayers.Player);
         player.transform.position = CityPlan.HomePlace;
         Rigidbody body = player.AddComponent<Rigidbody>();
@@ -33,7 +33,7 @@ internal static class RoleBodies
         var rival = new GameObject($"Rival {index}");
         rival.transform.SetParent(parent, false);
         rival.transform.position = at;
-        rival.tag = SceneTags.Roles;
+        rival.tag = Tag.Roles;
         rival.layer = LayerMask.NameToLayer(ArenaLayers.Enemy);
         AddSkins(skins, rival.transform, animatorsOn: true);
 

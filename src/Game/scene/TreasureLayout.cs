@@ -75,7 +75,7 @@ internal static class TreasureLayout
     private static void Chest(Palette palette, Transform spot, string name, Vector3 at, string wood, string trim, AnimatorController opening)
     {
         GameObject chest = Parts.Node(name, spot, at);
-        chest.tag = SceneTags.Treasure;
+        chest.tag = Tag.Treasure;
         chest.SetActive(false);
         BoxCollider box = chest.AddComponent<BoxCollider>();
         box.size = new Vector3(1f, 1f, 0.8f);

@@ -30,7 +30,7 @@ public sealed class PasserbyTests
         foreach (Transform passerby in t)
         {
             Assert.False(passerby.gameObject.activeSelf, $"{passerby.name} starts shown");
-            Assert.Equal(SceneTags.Pedestrians, passerby.tag);
+            Assert.Equal(Tag.Pedestrians, passerby.tag);
             Transform model = passerby.GetChild(0);
             Assert.NotNull(model.GetComponent<LuRenScript>());
             Transform marker = model.GetChild(LuRenScript.HeadMarkerIndex);

@@ -34,7 +34,7 @@ public sealed class TreasureTests
             {
                 GameObject treasure = spot.GetChild(k).gameObject;
                 Assert.False(treasure.activeSelf, $"{spot.name}/{treasure.name} starts shown");
-                Assert.Equal(SceneTags.Treasure, treasure.tag);
+                Assert.Equal(Tag.Treasure, treasure.tag);
                 Assert.NotNull(treasure.GetComponent<TreasureBoxScript>());
                 Assert.NotNull(treasure.GetComponent<Animator>());
                 Assert.False(treasure.GetComponent<BoxCollider>()!.isTrigger);
