@@ -137,6 +137,24 @@ public sealed partial class MatchHudTests
     }
 
     [Fact]
+    public void A_level_up_effect_on_the_player_is_gone_once_its_particles_have_played_out()
+    {
+        Player.population = 40;
+        Player.itemList = 40;
+        Player.PlayUpLvBL();
+        EffectsScript effect = _arena.Player.GetComponentInChildren<EffectsScript>()!;
+        Assert.NotNull(effect);
+
+        _arena.Run(1f);
+        Assert.False(effect.IsDestroyed, "the burst should still be flying");
+        _arena.Run(3f);
+
+        Assert.True(effect.gameObject.IsDestroyed);
+        Assert.Null(_arena.Player.GetComponentInChildren<EffectsScript>());
+        Assert.Equal(0, _arena.World.ErrorCount);
+    }
+
+    [Fact]
     public void The_worn_skins_carry_the_clip_events_by_clip_name()
     {
         foreach (GameObject skin in (GameObject[])[StaticData.CurrentSkin!, .. WornRivalSkins()])
