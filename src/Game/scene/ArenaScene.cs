@@ -15,7 +15,7 @@ public static class ArenaScene
     public const string PasserbyIconTexture = "sprites/passerby_item.png";
 
     /// <param name="world">The world to build into; it becomes the current one.</param>
-    /// <param name="hud">Makes the match display the roles are wired to; without one, a bare display of plain labels.</param>
+    /// <param name="hud">Makes the display the roles are wired to; the match HUD without one.</param>
     public static Arena Build(World world, Func<Arena, RoleHud>? hud = null)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -57,7 +57,7 @@ public static class ArenaScene
         }
 
         arena.SkinDisplay = RoleBodies.Display(skins);
-        WireRoles(arena, (hud ?? BareHud.Build)(arena));
+        WireRoles(arena, (hud ?? MatchHud.Build)(arena));
         return arena;
     }
 

@@ -56,7 +56,7 @@ public sealed class EffectTests
 
         _arena.Run(particles.duration + particles.startLifetime * (1f + particles.jitter));
         Assert.True(particles.isStopped, $"{name} is still running");
-        Assert.Equal(0, particles.particleCount);
+        Assert.True(effect == null, $"{name} was not told that its particles stopped");
     }
 
     [Fact]

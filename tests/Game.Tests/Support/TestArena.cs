@@ -13,7 +13,7 @@ public static class TestArena
     public const int Seed = 7;
     public const float Frame = 1f / 60f;
 
-    /// <param name="hud">Makes the match display; without one the scene's bare display.</param>
+    /// <param name="hud">Makes the display; the match HUD without one.</param>
     public static Arena Build(int seed = Seed, RecordingLog? log = null, Func<Arena, RoleHud>? hud = null)
     {
         Managers.LoadShipped();
