@@ -71,6 +71,9 @@ internal static class InfoPanels
         rt.localRotation = Quaternion.Euler(0f, 180f, 0f);
         rt.localScale = Vector3.one * scale;
         rt.sizeDelta = Size;
+
+        // the panel stands on its node, clear of the markers over the head
+        rt.pivot = new Vector2(0.5f, 0f);
         HudLayout.Picture(rt, null, Plate);
 
         // a name is shown as typed, never read as mark-up
