@@ -15,7 +15,7 @@ internal static class ArenaEntry
 
     public static void Build(World world)
     {
-        Game.Scene.Arena arena = ArenaScene.Build(world, MatchHud.Build);
+        Game.Scene.Arena arena = ArenaScene.Build(world);
         var loader = new GameObject("Data Tables");
         ArenaStarter starter = loader.AddComponent<ArenaStarter>();
         starter.arena = arena;
