@@ -1,5 +1,3 @@
-using BumpCity.Engine.UI;
-
 namespace BumpCity.Game.Scene;
 
 /// <summary>
@@ -11,9 +9,6 @@ namespace BumpCity.Game.Scene;
 /// </summary>
 public static class ArenaScene
 {
-    /// <summary>The texture of the passer-by icon, a picture under the shipped assets; without it the icon draws in its tint.</summary>
-    public const string PasserbyIconTexture = "sprites/passerby_item.png";
-
     /// <param name="world">The world to build into; it becomes the current one.</param>
     /// <param name="hud">Makes the display the roles are wired to; the match HUD without one.</param>
     public static Arena Build(World world, Func<Arena, RoleHud>? hud = null)
@@ -33,7 +28,7 @@ public static class ArenaScene
 
         var combat = new GameObject("Combat Panel");
         arena.Combat = combat.AddComponent<CombatScript>();
-        arena.PasserbyIcon = new Sprite("PasserbyItem", PasserbyIconTexture, new Rect(0f, 0f, 64f, 64f));
+        arena.PasserbyIcon = HudSheet.Coin;
         arena.Passersby = PasserbyLayout.Build(palette, arena.Combat, arena.PasserbyIcon);
         arena.Treasures = TreasureLayout.Build(palette, arena.Combat);
         arena.TreasureRefresh = arena.Treasures.GetComponent<RefreshScript>()!;
@@ -66,10 +61,9 @@ public static class ArenaScene
         ArenaSounds.FillSkillSounds();
         arena.Hud = hud;
         arena.PlayerRole = RoleWiring.Player(arena, hud, hud.SkillShop);
-        Sprite[][] markerSets = [RivalMarkers.Set("prompt"), RivalMarkers.Set("arrow"), RivalMarkers.Set("list"), RivalMarkers.Set("icon")];
         for (int i = 0; i < arena.Rivals.Count; i++)
         {
-            arena.RivalRoles.Add(RoleWiring.Rival(arena, hud, hud.SkillShop, i, markerSets));
+            arena.RivalRoles.Add(RoleWiring.Rival(arena, hud, hud.SkillShop, i));
         }
     }
 

@@ -18,7 +18,7 @@ internal static class PasserbyLayout
     public static readonly (int Column, int Row)[] LoopBlocks = [(1, 0), (3, 0), (0, 2), (4, 2), (2, 2), (1, 4), (3, 4), (2, 1)];
 
     public static readonly Vector3 HeadMarkerAt = new(0f, 2.35f, 0f);
-    public const float HeadMarkerScale = 0.01f;
+    public const float HeadMarkerScale = 0.005f;
 
     private static readonly string[] SkinTones = ["#F9D3B4", "#E0AC69", "#C68642", "#F1C27D", "#8D5524"];
     private static readonly string[] HairColours = ["#2B2B2B", "#6B3E26", "#D4A373", "#111111", "#B5651D"];
@@ -130,10 +130,7 @@ internal static class PasserbyLayout
         marker.AddComponent<Canvas>().renderMode = CanvasRenderMode.WorldSpace;
         var image = new GameObject("Icon", new RectTransform());
         image.transform.SetParent(marker.transform, false);
-        Image picture = image.AddComponent<Image>();
-        picture.sprite = icon;
-        Color.TryParseHtml(CityColors.Gold, out Color gold);
-        picture.color = gold;
+        image.AddComponent<Image>().sprite = icon;
     }
 
     private static Transform Limb(Palette palette, Transform parent, string name, Vector3 joint, string hex, float thickness, float length)

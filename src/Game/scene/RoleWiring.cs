@@ -1,5 +1,3 @@
-using BumpCity.Engine.UI;
-
 namespace BumpCity.Game.Scene;
 
 /// <summary>
@@ -43,7 +41,7 @@ internal static class RoleWiring
         return role;
     }
 
-    public static EnemyRolesScript Rival(Arena arena, RoleHud hud, SkillShop shop, int index, Sprite[][] markerSets)
+    public static EnemyRolesScript Rival(Arena arena, RoleHud hud, SkillShop shop, int index)
     {
         GameObject rival = arena.Rivals[index];
         EnemyRolesScript role = rival.AddComponent<EnemyRolesScript>();
@@ -54,11 +52,11 @@ internal static class RoleWiring
         role.skillShop = shop;
         role.itemMax = index;
         role.revivePlace = arena.RevivePoints;
-        role.ui = RivalMarkers.Build(rival.transform, arena.Combat.colorList[index]);
-        role.resourcesPrompt = markerSets[0];
-        role.resourcesArrows = markerSets[1];
-        role.highestScore = markerSets[2];
-        role.icons = markerSets[3];
+        role.ui = RivalMarkers.Build(rival.transform, index);
+        role.resourcesPrompt = HudSheet.Markers(MarkerKind.Prompt);
+        role.resourcesArrows = HudSheet.Markers(MarkerKind.Arrow);
+        role.highestScore = HudSheet.Markers(MarkerKind.List);
+        role.icons = HudSheet.Markers(MarkerKind.Icon);
         role.enemyIcon = hud.RivalListIcons[index];
         role.combat = arena.Combat;
         foreach (Transform point in arena.Patrols[index])
