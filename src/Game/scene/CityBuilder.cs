@@ -54,7 +54,6 @@ internal sealed class CityBuilder
             new Vector3(CityPlan.CenterX, ground - 0.25f, midZ), new Vector3(CityPlan.Size, 0.5f, CityPlan.Size));
         floor.tag = Tag.Floor;
         Parts.Solid(floor);
-        _map.Floor = floor;
     }
 
     private void LaneLines()

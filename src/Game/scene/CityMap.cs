@@ -15,7 +15,4 @@ public sealed class CityMap
 
     /// <summary>Footprints of everything solid standing in the streets' way: buildings, trees, the fountain, shops.</summary>
     public List<NavObstacle> Obstacles { get; } = [];
-
-    /// <summary>The paved floor of the city, tagged "Floor".</summary>
-    public GameObject Floor { get; internal set; } = null!;
 }

@@ -6,8 +6,6 @@ namespace BumpCity.Game.Scene;
 /// </summary>
 internal static class KingPalace
 {
-    public const int ExitCount = 6;
-
     public static KingBuilding Build(Palette palette, CityMap map, BuildingKit kit)
     {
         Vector3 c = CityPlan.BlockCenter(CityPlan.KingColumn, CityPlan.KingRow);
