@@ -27,7 +27,7 @@ internal static class HomeSquare
         Parts.Part(PrimitiveMesh.Cube, "Carpet", t, palette["#C1121F"], stage + new Vector3(0f, 0.012f, 5f), new Vector3(1.8f, 0.01f, 7.5f));
         for (int side = -1; side <= 1; side += 2)
         {
-            Lamp(palette, t, stage + new Vector3(side * 2.6f, 0f, 6f));
+            Lamp(palette, t, stage + new Vector3(side * 3.2f, 0f, 3f));
             FlowerBed(palette, t, new Vector3(side * 8f, 0f, stage.z + 1f), side);
             kit.Tree(t, new Vector3(side * 12.5f, 0f, -depth * 0.5f + 2.5f), side < 0);
             kit.Tree(t, new Vector3(side * 12.5f, 0f, depth * 0.5f - 2.5f), side > 0);
