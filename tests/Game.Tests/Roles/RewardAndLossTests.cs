@@ -131,6 +131,20 @@ public sealed class RewardAndLossTests
     }
 
     [Fact]
+    public void The_winner_is_paid_from_the_loser_s_total_before_the_loser_pays()
+    {
+        RoleArena arena = RoleArena.Build(rivals: 1);
+        PlayRolesScript player = arena.Player;
+        EnemyRolesScript rival = arena.Rival;
+        player.unitLv = 4;
+        rival.AddItems(20);
+
+        rival.EnemyDeductItem(4, 0, player.gameObject);
+
+        Assert.Equal((6, 14), (player.population, rival.population));
+    }
+
+    [Fact]
     public void A_rival_under_the_golden_bell_loses_items_and_a_life_while_the_player_who_beat_it_gains_nothing()
     {
         RoleArena arena = RoleArena.Build(rivals: 1);

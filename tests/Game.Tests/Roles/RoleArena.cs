@@ -75,7 +75,7 @@ public sealed class RoleArena
     {
         Managers.LoadShipped();
         var arena = new RoleArena(seed, input);
-        arena.AddRevivePoint(new Vector3(30f, 0f, 30f));
+        arena.AddRevivePoint(new Vector3(30f, 5f, 30f));
         arena.Player = arena.MakePlayer();
         for (int k = 0; k < rivals; k++)
         {
