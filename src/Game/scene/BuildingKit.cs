@@ -25,13 +25,14 @@ internal sealed class BuildingKit
     public GameObject Building(Transform parent, Vector3 lot, Vector3 size, Material accent, bool waterTank)
     {
         GameObject body = Walls(parent, lot, size);
-        Parts.Part(PrimitiveMesh.Cube, "Shopfront", parent, accent, lot + new Vector3(0f, 0.6f, 0f), new Vector3(size.x + 0.08f, 1.2f, size.z + 0.08f));
-        Parts.Part(PrimitiveMesh.Cube, "Roof", parent, accent, lot + new Vector3(0f, size.y + 0.15f, 0f), new Vector3(size.x + 0.3f, 0.3f, size.z + 0.3f));
-        Windows(parent, lot, size, 2.4f);
+        BuildingDressing dressing = body.GetComponent<BuildingDressing>()!;
+        dressing.Add(Parts.Part(PrimitiveMesh.Cube, "Shopfront", parent, accent, lot + new Vector3(0f, 0.6f, 0f), new Vector3(size.x + 0.08f, 1.2f, size.z + 0.08f)));
+        dressing.Add(Parts.Part(PrimitiveMesh.Cube, "Roof", parent, accent, lot + new Vector3(0f, size.y + 0.15f, 0f), new Vector3(size.x + 0.3f, 0.3f, size.z + 0.3f)));
+        Windows(body, lot, size, 2.4f);
         if (waterTank)
         {
-            Parts.Part(PrimitiveMesh.Cylinder, "Water Tank", parent, _palette[CityColors.Wall],
-                lot + new Vector3(size.x * 0.2f, size.y + 0.9f, -size.z * 0.2f), new Vector3(1.2f, 0.6f, 1.2f));
+            dressing.Add(Parts.Part(PrimitiveMesh.Cylinder, "Water Tank", parent, _palette[CityColors.Wall],
+                lot + new Vector3(size.x * 0.2f, size.y + 0.9f, -size.z * 0.2f), new Vector3(1.2f, 0.6f, 1.2f)));
         }
 
         return body;
@@ -42,6 +43,7 @@ internal sealed class BuildingKit
     {
         GameObject body = Parts.Part(PrimitiveMesh.Cube, "Building", parent, _palette[CityColors.Facade], lot + new Vector3(0f, size.y * 0.5f, 0f), size);
         body.tag = SceneTags.Architecture;
+        body.AddComponent<BuildingDressing>();
         Parts.Solid(body);
         _map.Buildings.Add(body);
         Vector3 foot = body.transform.position;
@@ -49,14 +51,16 @@ internal sealed class BuildingKit
         return body;
     }
 
-    /// <summary>Window bands from <paramref name="firstY"/> up, one per storey, on all four sides.</summary>
-    public void Windows(Transform parent, Vector3 lot, Vector3 size, float firstY)
+    /// <summary>Window bands from <paramref name="firstY"/> up, one per storey, on all four sides of the walls <paramref name="body"/>.</summary>
+    public void Windows(GameObject body, Vector3 lot, Vector3 size, float firstY)
     {
+        Transform parent = body.transform.parent!;
+        BuildingDressing dressing = body.GetComponent<BuildingDressing>()!;
         Material glass = _palette[CityColors.Glass];
         for (float y = firstY; y < size.y - 0.8f; y += StoreyHeight)
         {
-            Parts.Part(PrimitiveMesh.Cube, "Windows", parent, glass, lot + new Vector3(0f, y, 0f), new Vector3(size.x + 0.06f, 0.8f, size.z * 0.7f));
-            Parts.Part(PrimitiveMesh.Cube, "Windows", parent, glass, lot + new Vector3(0f, y, 0f), new Vector3(size.x * 0.7f, 0.8f, size.z + 0.06f));
+            dressing.Add(Parts.Part(PrimitiveMesh.Cube, "Windows", parent, glass, lot + new Vector3(0f, y, 0f), new Vector3(size.x + 0.06f, 0.8f, size.z * 0.7f)));
+            dressing.Add(Parts.Part(PrimitiveMesh.Cube, "Windows", parent, glass, lot + new Vector3(0f, y, 0f), new Vector3(size.x * 0.7f, 0.8f, size.z + 0.06f)));
         }
     }
 

@@ -14,8 +14,8 @@ internal static class KingPalace
         Material gold = palette[CityColors.Gold];
         Material goldDark = palette[CityColors.GoldDark];
         kit.Building(t, Vector3.zero, new Vector3(8f, 6f, 8f), goldDark, waterTank: false);
-        kit.Walls(t, new Vector3(0f, 6.3f, 0f), new Vector3(5f, 3f, 5f));
-        kit.Windows(t, new Vector3(0f, 6.3f, 0f), new Vector3(5f, 3f, 5f), 1.5f);
+        GameObject tower = kit.Walls(t, new Vector3(0f, 6.3f, 0f), new Vector3(5f, 3f, 5f));
+        kit.Windows(tower, new Vector3(0f, 6.3f, 0f), new Vector3(5f, 3f, 5f), 1.5f);
         Parts.Part(PrimitiveMesh.Cube, "Crown Base", t, gold, new Vector3(0f, 9.5f, 0f), new Vector3(5.4f, 0.4f, 5.4f));
         for (int sx = -1; sx <= 1; sx += 2)
         {

@@ -52,6 +52,26 @@ public sealed class PlayerViewProtectTests
         Assert.Same(_normal, Material(crate));
     }
 
+    [Fact]
+    public void A_buildings_dressing_fades_with_it_and_gets_its_own_colours_back()
+    {
+        World world = PresentationWorld.New();
+        Player();
+        GameObject building = PresentationWorld.Building("Dressed", new Vector3(0f, 2f, -6f), new Vector3(4f, 8f, 2f), _normal);
+        var red = new Material("Roof", Color.red);
+        GameObject roof = Primitive.Create(PrimitiveMesh.Cube, "Roof", null, red);
+        building.AddComponent<BuildingDressing>().Add(roof);
+
+        world.Step(1);
+        Material faded = Material(roof);
+        Assert.Equal(RenderMode.Transparent, faded.renderMode);
+        Assert.Equal(new Color(1f, 0f, 0f, 0.3f), faded.color);
+
+        building.transform.position = new Vector3(20f, 2f, -6f);
+        world.Step(1);
+        Assert.Same(red, Material(roof));
+    }
+
     /// <summary>The player's role at the origin, seen by a camera high behind it (the buildings stand in between).</summary>
     private PlayerViewProtect Player()
     {

@@ -40,7 +40,7 @@ public sealed class PlayerViewProtect : Behaviour
             if (hit.CompareTag(BuildingTag) && !_hitNow.Contains(hit))
             {
                 _hitNow.Add(hit);
-                Wear(hit, ProtectMaterial);
+                Wear(hit, ProtectMaterial, seeThrough: true);
             }
         }
 
@@ -48,18 +48,20 @@ public sealed class PlayerViewProtect : Behaviour
         {
             if (!_hitNow.Contains(before))
             {
-                Wear(before, originMaterials);
+                Wear(before, originMaterials, seeThrough: false);
             }
         }
 
         (hitList, _hitNow) = (_hitNow, hitList);
     }
 
-    private static void Wear(GameObject building, Material material)
+    private void Wear(GameObject building, Material material, bool seeThrough)
     {
         if (building.GetComponent<MeshRenderer>() is { } renderer)
         {
             renderer.sharedMaterial = material;
         }
+
+        building.GetComponent<BuildingDressing>()?.SetSeeThrough(seeThrough, ProtectMaterial.color.a);
     }
 }
