@@ -6,16 +6,26 @@ namespace BumpCity.Desktop.Bench;
 
 /// <summary>
 /// Frames per second and bytes allocated per frame of the real renderer at 1280×720, in a window
-/// without and with multisampling (the player's window has it). Run by hand, in a desktop or
-/// under a virtual screen:
+/// without and with multisampling (the player's window has it). Each measurement runs in a
+/// process of its own, as the game does: later worlds in a process that already drew one measured
+/// faster than the first, so only first worlds are measured. Run by hand, in a desktop or under a
+/// virtual screen:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Desktop.Bench</c>.
 /// </summary>
 public static class Program
 {
-    private const int WarmUpFrames = 120;
-    private const int MeasuredFrames = 600;
+    // the first seconds after a window opens run slower (the software renderer and the JIT settle)
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(3);
+    private static readonly TimeSpan Measured = TimeSpan.FromSeconds(5);
 
-    public static int Main()
+    private static readonly (string Name, Action<World> Build)[] Scenes =
+    [
+        ("400 boxes", BenchScenes.Boxes),
+        ("40 characters of 6 primitives", BenchScenes.Characters),
+        ("a full screen of UI", BenchScenes.FullScreenUi),
+    ];
+
+    public static int Main(string[] args)
     {
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
@@ -23,45 +33,70 @@ public static class Program
             return ExitCodes.NoDisplay;
         }
 
-        Console.WriteLine($"{"window",-12} {"scene",-32} {"frames/s",10} {"ms/frame",10} {"bytes/frame",12}");
-        foreach (bool multisample in (bool[])[false, true])
+        if (args is ["--one", string sceneIndex, string windowKind])
         {
-            DesktopWindow.Open(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, paced: false, multisample);
-            try
+            return MeasureOne(int.Parse(sceneIndex, System.Globalization.CultureInfo.InvariantCulture), windowKind == "msaa");
+        }
+
+        Console.WriteLine($"{"window",-12} {"scene",-32} {"frames/s",10} {"ms/frame",10} {"bytes/frame",12}");
+        foreach (string window in (string[])["plain", "msaa"])
+        {
+            for (int scene = 0; scene < Scenes.Length; scene++)
             {
-                string window = multisample ? "4x MSAA" : "plain";
-                Measure(window, "400 boxes", BenchScenes.Boxes);
-                Measure(window, "40 characters of 6 primitives", BenchScenes.Characters);
-                Measure(window, "a full screen of UI", BenchScenes.FullScreenUi);
-            }
-            finally
-            {
-                DesktopWindow.Close();
+                RunChild(scene, window);
             }
         }
 
         return ExitCodes.Ok;
     }
 
-    private static void Measure(string window, string name, Action<World> build)
+    private static void RunChild(int scene, string window)
     {
-        using var session = new GameSession(seed: 1, dataDirectory: Path.Combine(Path.GetTempPath(), "bumpcity-bench"), input: null, build);
-        for (int i = 0; i < WarmUpFrames; i++)
+        var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (string a in (string[])["--one", scene.ToString(System.Globalization.CultureInfo.InvariantCulture), window])
         {
-            Frame(session);
+            info.ArgumentList.Add(a);
         }
 
-        // nothing in between may allocate, not even the clock
-        long allocated = GC.GetAllocatedBytesForCurrentThread();
-        long start = Stopwatch.GetTimestamp();
-        for (int i = 0; i < MeasuredFrames; i++)
+        using Process child = Process.Start(info)!;
+        Console.Write(child.StandardOutput.ReadToEnd());
+        child.WaitForExit();
+    }
+
+    private static int MeasureOne(int scene, bool multisample)
+    {
+        (string name, Action<World> build) = Scenes[scene];
+        DesktopWindow.Open(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, paced: false, multisample);
+        try
         {
-            Frame(session);
+            using var session = new GameSession(seed: 1, dataDirectory: Path.Combine(Path.GetTempPath(), "bumpcity-bench"), input: null, build);
+            long warm = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(warm) < WarmUp)
+            {
+                Frame(session);
+            }
+
+            // nothing in between may allocate, not even the clock
+            int frames = 0;
+            long allocated = GC.GetAllocatedBytesForCurrentThread();
+            long start = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(start) < Measured)
+            {
+                Frame(session);
+                frames++;
+            }
+
+            double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
+            allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
+            string window = multisample ? "4x MSAA" : "plain";
+            Console.WriteLine($"{window,-12} {name,-32} {frames / seconds,10:0.0} {seconds * 1000 / frames,10:0.00} {(double)allocated / frames,12:0.0}");
+        }
+        finally
+        {
+            DesktopWindow.Close();
         }
 
-        double seconds = Stopwatch.GetElapsedTime(start).TotalSeconds;
-        allocated = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        Console.WriteLine($"{window,-12} {name,-32} {MeasuredFrames / seconds,10:0.0} {seconds * 1000 / MeasuredFrames,10:0.00} {(double)allocated / MeasuredFrames,12:0.0}");
+        return ExitCodes.Ok;
     }
 
     private static void Frame(GameSession session)

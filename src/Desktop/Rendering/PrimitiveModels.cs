@@ -17,7 +17,8 @@ internal sealed class PrimitiveModels : IDisposable
     private readonly MeshPart[][] _parts;
     private readonly List<Mesh> _meshes = [];
 
-    public readonly record struct MeshPart(Mesh Mesh, Num.Matrix4x4 Local);
+    /// <summary>A mesh (by its number among <see cref="MeshCount"/>) placed inside a shape.</summary>
+    public readonly record struct MeshPart(int Mesh, Num.Matrix4x4 Local);
 
     public PrimitiveModels()
     {
@@ -28,8 +29,7 @@ internal sealed class PrimitiveModels : IDisposable
         // Raylib's cylinder and cone stand on y = 0; the engine's are centred
         _parts[(int)PrimitiveMesh.Cylinder] = [Part(Raylib.GenMeshCylinder(0.5f, 2f, Slices), Num.Matrix4x4.CreateTranslation(0f, -1f, 0f))];
         _parts[(int)PrimitiveMesh.Cone] = [Part(Raylib.GenMeshCone(0.5f, 1f, Slices), Num.Matrix4x4.CreateTranslation(0f, -0.5f, 0f))];
-        Mesh hemisphere = Raylib.GenMeshHemiSphere(0.5f, Slices / 2, Slices);
-        _meshes.Add(hemisphere);
+        int hemisphere = Add(Raylib.GenMeshHemiSphere(0.5f, Slices / 2, Slices));
         _parts[(int)PrimitiveMesh.Capsule] =
         [
             Part(Raylib.GenMeshCylinder(0.5f, 1f, Slices), Num.Matrix4x4.CreateTranslation(0f, -0.5f, 0f)),
@@ -44,10 +44,16 @@ internal sealed class PrimitiveModels : IDisposable
 
     public ReadOnlySpan<MeshPart> PartsOf(PrimitiveMesh mesh) => _parts[(int)mesh];
 
-    private MeshPart Part(Mesh mesh, Num.Matrix4x4 local)
+    public int MeshCount => _meshes.Count;
+
+    public Mesh this[int mesh] => _meshes[mesh];
+
+    private MeshPart Part(Mesh mesh, Num.Matrix4x4 local) => new(Add(mesh), local);
+
+    private int Add(Mesh mesh)
     {
         _meshes.Add(mesh);
-        return new MeshPart(mesh, local);
+        return _meshes.Count - 1;
     }
 
     public void Dispose()

@@ -1,23 +1,24 @@
 using BumpCity.Engine;
 using Raylib_cs;
-using Transform = BumpCity.Engine.Transform;
 using Num = System.Numerics;
+using Transform = BumpCity.Engine.Transform;
 
 namespace BumpCity.Desktop.Rendering;
 
 /// <summary>
 /// Walks the scene graph and draws every enabled mesh renderer of an active object: the opaque
-/// ones first, then the see-through ones from far to near without writing depth, so that what
-/// lies behind glass still shows, and the particles last. Runs inside Raylib's 3-D mode; reuses
-/// its lists every frame.
+/// ones first, all of one mesh in one instanced call, then the see-through ones from far to near
+/// without writing depth, so that what lies behind glass still shows, and the particles last.
+/// Runs inside Raylib's 3-D mode; reuses its buffers every frame.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly PrimitiveModels _models = new();
     private readonly Shader _shader = LitShader.Load();
     private readonly Raylib_cs.Material _material;
-    private readonly List<MeshDraw> _opaque = new(1024);
+    private readonly InstanceBatch[] _opaque;
     private readonly List<MeshDraw> _transparent = new(256);
+    private readonly Num.Matrix4x4[] _single = new Num.Matrix4x4[1];
     private readonly List<ParticleSystem> _particleSystems = new(64);
     private readonly ParticleRenderer _particles = new();
 
@@ -30,15 +31,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public int Compare(MeshDraw a, MeshDraw b) => b.Depth.CompareTo(a.Depth);
     }
 
+    /// <summary>The instance matrices of one mesh this frame; grows with the scene and is then reused.</summary>
+    private sealed class InstanceBatch
+    {
+        public Num.Matrix4x4[] Matrices = new Num.Matrix4x4[64];
+        public int Count;
+
+        public void Add(in Num.Matrix4x4 m)
+        {
+            if (Count == Matrices.Length)
+            {
+                Array.Resize(ref Matrices, Count * 2);
+            }
+
+            Matrices[Count++] = m;
+        }
+    }
+
     public SceneRenderer()
     {
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
+        _opaque = new InstanceBatch[_models.MeshCount];
+        for (int i = 0; i < _opaque.Length; i++)
+        {
+            _opaque[i] = new InstanceBatch();
+        }
     }
 
     public void Draw(World world, Camera camera, Camera3D view)
     {
-        _opaque.Clear();
+        foreach (InstanceBatch batch in _opaque)
+        {
+            batch.Count = 0;
+        }
+
         _transparent.Clear();
         _particleSystems.Clear();
         Vector3 eye = camera.transform.position;
@@ -49,9 +76,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Collect(roots[i], eye, forward);
         }
 
-        for (int i = 0; i < _opaque.Count; i++)
+        for (int mesh = 0; mesh < _opaque.Length; mesh++)
         {
-            DrawMesh(_opaque[i]);
+            InstanceBatch batch = _opaque[mesh];
+            if (batch.Count > 0)
+            {
+                Raylib.DrawMeshInstanced(_models[mesh], _material, batch.Matrices, batch.Count);
+            }
         }
 
         _transparent.Sort(FarthestFirst.Instance);
@@ -59,7 +90,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthMask();
         for (int i = 0; i < _transparent.Count; i++)
         {
-            DrawMesh(_transparent[i]);
+            DrawOne(_transparent[i]);
         }
 
         for (int i = 0; i < _particleSystems.Count; i++)
@@ -107,28 +138,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         Vector3 position = t.position;
-        var draw = new MeshDraw(
-            RaylibSpace.Pose(position, t.rotation, t.lossyScale),
-            renderer.mesh,
-            RaylibSpace.Color(color),
-            Vector3.Dot(position - eye, forward));
+        Num.Matrix4x4 pose = RaylibSpace.Pose(position, t.rotation, t.lossyScale);
         if (material.renderMode == Engine.RenderMode.Transparent)
         {
-            _transparent.Add(draw);
+            _transparent.Add(new MeshDraw(pose, renderer.mesh, RaylibSpace.Color(color), Vector3.Dot(position - eye, forward)));
+            return;
         }
-        else
+
+        // an opaque material ignores its alpha
+        Raylib_cs.Color opaque = RaylibSpace.Color(color) with { A = 255 };
+        foreach (PrimitiveModels.MeshPart part in _models.PartsOf(renderer.mesh))
         {
-            // an opaque material ignores its alpha
-            _opaque.Add(draw with { Color = draw.Color with { A = 255 } });
+            _opaque[part.Mesh].Add(LitShader.InstanceMatrix(part.Local * pose, opaque));
         }
     }
 
-    private void DrawMesh(in MeshDraw draw)
+    private void DrawOne(in MeshDraw draw)
     {
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
         foreach (PrimitiveModels.MeshPart part in _models.PartsOf(draw.Mesh))
         {
-            Raylib.DrawMesh(part.Mesh, _material, RaylibSpace.ToRaylib(part.Local * draw.Pose));
+            _single[0] = LitShader.InstanceMatrix(part.Local * draw.Pose, draw.Color);
+            Raylib.DrawMeshInstanced(_models[part.Mesh], _material, _single, 1);
         }
     }
 
