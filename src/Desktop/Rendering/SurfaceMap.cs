@@ -1,4 +1,3 @@
-using BumpCity.Engine;
 using BumpCity.Engine.UI;
 using Num = System.Numerics;
 
@@ -47,6 +46,4 @@ internal readonly struct SurfaceMap
 
     public Num.Vector3 Map(float x, float y) =>
         _world ? _origin + _acrossPerUnit * x + _upPerUnit * y : new Num.Vector3(RaylibSpace.ToRaylibScreen(x, y, _screenHeight), 0f);
-
-    public Num.Vector3 Map(Vector3 p) => Map(p.x, p.y);
 }
