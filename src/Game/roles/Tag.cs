@@ -8,4 +8,7 @@ public static class Tag
     public const string Treasure = "Treasure";
     public const string Pedestrians = "Pedestrians";
     public const string Floor = "Floor";
+
+    /// <summary>A role hidden by invisibility: the other roles' contacts and senses take it for no role.</summary>
+    public const string HideSkin = "HideSkin";
 }
