@@ -61,10 +61,13 @@ public static class ArenaScene
         ArenaSounds.FillSkillSounds();
         arena.Hud = hud;
         arena.PlayerRole = RoleWiring.Player(arena, hud, hud.SkillShop);
+        OfferPanel.Connect(hud.SkillShop, arena.PlayerRole);
         for (int i = 0; i < arena.Rivals.Count; i++)
         {
             arena.RivalRoles.Add(RoleWiring.Rival(arena, hud, hud.SkillShop, i));
         }
+
+        RivalBrains.Apply(arena.RivalRoles, RivalBrainSettings.Load(arena.RivalRoles.Count));
     }
 
     private static Camera HomeCamera()

@@ -14,7 +14,7 @@ public sealed partial class MatchHudTests
     public MatchHudTests(ProcessStateFixture state)
     {
         state.Fresh();
-        _arena = TestArena.Build();
+        _arena = TestArena.Build().HoldRivals();
         ArenaMatch.Start(_arena);
         _arena.Run(0.1f);
     }

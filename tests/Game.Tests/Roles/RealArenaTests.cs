@@ -168,7 +168,7 @@ public sealed class RealArenaTests
 
     private static Arena Started()
     {
-        Arena arena = TestArena.Build();
+        Arena arena = TestArena.Build().HoldRivals();
         ArenaMatch.Start(arena);
         return arena;
     }

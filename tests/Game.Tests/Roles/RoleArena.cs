@@ -7,7 +7,8 @@ namespace BumpCity.Game.Tests.Roles;
 /// A small arena for role tests: a floor, a wall, the player's role at the origin running along
 /// +Z, and rivals standing to the side, each wired the way the scene wires them, with the shipped
 /// tables loaded. Things to touch (shops, treasures, passers-by) are added by the test.
-/// Roles start active, as at match start.
+/// Roles start active, as at match start; the rivals' steering AI is there but off, so that the
+/// role rules are seen alone.
 /// </summary>
 public sealed class RoleArena
 {
@@ -278,7 +279,7 @@ public sealed class RoleArena
         box.size = new Vector3(1f, 2f, 1f);
         box.center = new Vector3(0f, 1f, 0f);
         root.AddComponent<NavMeshAgent>().speed = EnemyRolesScript.NormalSpeed;
-        root.AddComponent<AIScript>();
+        root.AddComponent<AIScript>().enabled = false;
 
         EnemyRolesScript rival = root.AddComponent<EnemyRolesScript>();
         Ui("Level label", out rival.lvText);

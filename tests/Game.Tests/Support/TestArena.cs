@@ -29,6 +29,17 @@ public static class TestArena
         return ArenaScene.Build(world, hud);
     }
 
+    /// <summary>Switches the rivals' steering off, so that they stay where a test puts them.</summary>
+    public static Arena HoldRivals(this Arena arena)
+    {
+        foreach (EnemyRolesScript rival in arena.RivalRoles)
+        {
+            rival.GetComponent<AIScript>()!.enabled = false;
+        }
+
+        return arena;
+    }
+
     /// <summary>Runs <paramref name="seconds"/> of frames of <see cref="Frame"/>.</summary>
     public static void Run(this Arena arena, float seconds) => arena.World.RunSeconds(seconds, Frame);
 }

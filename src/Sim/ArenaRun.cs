@@ -1,0 +1,189 @@
+using System.Diagnostics;
+using System.Text.Json;
+using BumpCity.Engine;
+using BumpCity.Game;
+using BumpCity.Game.Scene;
+
+namespace BumpCity.Sim;
+
+/// <summary>
+/// The arena headless: the scene built, the tables loaded by the game's own loader, the match
+/// started once they are in, the player's role on the autopilot, then fixed frames of 1/60 s on
+/// a fake clock as fast as the machine runs them, each role's tally read after every frame.
+/// </summary>
+public sealed class ArenaRun
+{
+    public const float Frame = 1f / 60f;
+
+    // loading the tables takes a few frames; a run that never gets there has broken tables
+    private const int LoadFrames = 600;
+
+    private static readonly DateTime Epoch = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    private readonly SimOptions _options;
+    private readonly List<GameObject> _goals = [];
+    private readonly List<RoleTally> _tallies = [];
+    private readonly List<RivalConduct> _conduct = [];
+    private readonly Autopilot _autopilot;
+    private readonly World _world;
+    private Arena _arena = null!;
+
+    public ArenaRun(SimOptions options)
+    {
+        _options = options;
+        _autopilot = new Autopilot(_goals);
+        _world = new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            Clock = new FakeClock(Epoch) { FollowWorld = true },
+            Log = new QuietLog(),
+            Input = _autopilot,
+            PersistentDataPath = Path.Combine(Path.GetTempPath(), "bumpcity-sim", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        });
+    }
+
+    public IReadOnlyList<RoleTally> Tallies => _tallies;
+
+    public IReadOnlyList<RivalConduct> Conduct => _conduct;
+
+    public World World => _world;
+
+    /// <summary>Simulated seconds per wall-clock second of the last run.</summary>
+    public double Speed { get; private set; }
+
+    public void Run()
+    {
+        _arena = ArenaScene.Build(_world);
+        if (_options.Brain is RivalBrain brain)
+        {
+            for (int i = 0; i < _arena.RivalRoles.Count; i++)
+            {
+                RivalBrains.Apply(_arena.RivalRoles[i], brain);
+            }
+        }
+
+        LoadTables();
+        ArenaMatch.Start(_arena);
+        CollectGoals();
+        _autopilot.Steer(_arena.Player.transform);
+        _tallies.Add(new RoleTally(_arena.PlayerRole, player: true));
+        foreach (EnemyRolesScript rival in _arena.RivalRoles)
+        {
+            _tallies.Add(new RoleTally(rival, player: false));
+            _conduct.Add(new RivalConduct(rival));
+        }
+
+        int frames = (int)MathF.Round(_options.Seconds / Frame);
+        var clock = Stopwatch.StartNew();
+        for (int f = 0; f < frames; f++)
+        {
+            _world.Tick(Frame);
+            Observe();
+        }
+
+        Speed = frames * Frame / clock.Elapsed.TotalSeconds;
+    }
+
+    public void WriteLines(TextWriter output)
+    {
+        foreach (RoleTally tally in _tallies)
+        {
+            using var buffer = new MemoryStream();
+            using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
+            {
+                tally.Write(json);
+            }
+
+            output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
+        }
+    }
+
+    private void LoadTables()
+    {
+        DataMgr tables = new GameObject("Data Tables").AddComponent<DataMgr>();
+        for (int f = 0; f < LoadFrames; f++)
+        {
+            if (tables.m_LoadConfigTotal > 0 && tables.m_LoadedConfigCnt >= tables.m_LoadConfigTotal)
+            {
+                return;
+            }
+
+            _world.Tick(Frame);
+        }
+
+        throw new InvalidOperationException($"the data tables did not load within {LoadFrames} frames ({tables.m_LoadedConfigCnt} of {tables.m_LoadConfigTotal})");
+    }
+
+    /// <summary>Every treasure and passer-by in the scene, active or not: they come and go, the objects stay.</summary>
+    private void CollectGoals()
+    {
+        foreach (GameObject root in _world.Roots)
+        {
+            AddGoals(root.transform);
+        }
+    }
+
+    private void AddGoals(Transform node)
+    {
+        if (node.CompareTag(Tag.Treasure) || node.CompareTag(Tag.Pedestrians))
+        {
+            _goals.Add(node.gameObject);
+        }
+
+        for (int i = 0; i < node.childCount; i++)
+        {
+            AddGoals(node.GetChild(i));
+        }
+    }
+
+    private void Observe()
+    {
+        foreach (RoleTally tally in _tallies)
+        {
+            tally.Observe();
+        }
+
+        foreach (RivalConduct conduct in _conduct)
+        {
+            conduct.Observe();
+        }
+
+        foreach (RoleTally loser in _tallies)
+        {
+            if (loser.LostNow > 0 && NearestOther(loser) is RoleTally winner)
+            {
+                winner.BumpsWon += loser.LostNow;
+            }
+        }
+    }
+
+    private RoleTally? NearestOther(RoleTally of)
+    {
+        RoleTally? best = null;
+        float bestDistance = float.PositiveInfinity;
+        Vector3 at = of.Role.transform.position;
+        foreach (RoleTally other in _tallies)
+        {
+            float d = (other.Role.transform.position - at).sqrMagnitude;
+            if (other != of && d < bestDistance)
+            {
+                bestDistance = d;
+                best = other;
+            }
+        }
+
+        return best;
+    }
+
+    /// <summary>The game's log is chatter here; only warnings and errors reach stderr.</summary>
+    private sealed class QuietLog : ILogSink
+    {
+        public void Write(LogLevel level, string message)
+        {
+            if (level >= LogLevel.Error)
+            {
+                Console.Error.WriteLine(message);
+            }
+        }
+    }
+}
