@@ -1,8 +1,9 @@
 namespace BumpCity.Game.Scene;
 
 /// <summary>
-/// Short synthesised sounds for the roles: pick-ups, bumps and the skills. Each is a tone that
-/// glides from one pitch to another under a quick fade, so no sound file has to ship.
+/// Short synthesised sounds for the roles: pick-ups and bumps, each a tone that glides from one
+/// pitch to another under a quick fade, so no sound file has to ship; the skills' own come from
+/// <see cref="SkillSounds"/>.
 /// </summary>
 public static class ArenaSounds
 {
@@ -23,26 +24,12 @@ public static class ArenaSounds
         Tone("bump", 220f, 90f, 0.2f, square: true),
     ];
 
-    /// <summary>One sound per skill-sound slot, twelve in all; slot 2 doubles as the knock on anything solid.</summary>
-    public static AudioClip[] Skills()
-    {
-        var clips = new AudioClip[12];
-        for (int i = 0; i < clips.Length; i++)
-        {
-            float from = 300f + i * 70f;
-            clips[i] = Tone($"skill {i}", from, from * (i % 2 == 0 ? 1.8f : 0.6f), 0.3f, square: i % 3 == 0);
-        }
-
-        clips[2] = Tone("knock", 160f, 120f, 0.08f, square: true);
-        return clips;
-    }
-
     /// <summary>Fills the shared skill-sound list when nothing has filled it yet.</summary>
     public static void FillSkillSounds()
     {
         if (StaticData.skillAudios.Count == 0)
         {
-            StaticData.skillAudios.AddRange(Skills());
+            StaticData.skillAudios.AddRange(SkillSounds.All());
         }
     }
 

@@ -58,7 +58,7 @@ public sealed class LevelTests
 
         // level 5 starts at 42 items
         Assert.Equal((5, 3, 45), (player.unitLv, player.itemList, player.population));
-        Assert.Equal([new SkillRequest(ShopEnum.LvUp, 0, PlayType.play, null)], arena.Shop.requests);
+        Assert.Equal(ShopEnum.LvUp, arena.Offer);
         Assert.Equal(1, LevelUpEffects(player));
         Assert.Empty(player.effectss);
         Assert.Equal(5, StaticData.RankingDic[player]);
@@ -83,7 +83,8 @@ public sealed class LevelTests
         rival.PlayUpLvBL();
 
         Assert.Equal((4, 4), (rival.unitLv, rival.itemList));
-        Assert.Equal([new SkillRequest(ShopEnum.LvUp, 0, PlayType.Enemy, rival.gameObject)], arena.Shop.requests);
+        Assert.NotNull(rival.currentSkill);
+        Assert.Null(arena.Offer);
         Assert.Equal(1, LevelUpEffects(rival));
         Assert.Equal(3 * 0.6f + 4f, rival.modeSize, 5);
         Assert.Equal(Vector3.one * 1.6f, rival.roleSkin.transform.localScale);
@@ -101,7 +102,7 @@ public sealed class LevelTests
         player.PlayUpLvBL();
 
         Assert.Equal(1, player.unitLv);
-        Assert.Empty(arena.Shop.requests);
+        Assert.Null(arena.Offer);
         Assert.Equal(0, LevelUpEffects(player));
         Assert.False(player.upBl);
     }
@@ -113,12 +114,14 @@ public sealed class LevelTests
         PlayRolesScript player = arena.Player;
         player.AddItems(210);
         player.PlayUpLvBL();
+        arena.Shop.skill1.onClick.Invoke();
+        Assert.Null(arena.Offer);
 
         player.AddItems(61);
         player.PlayUpLvBL();
 
         Assert.Equal((10, 61), (player.unitLv, player.itemList));
-        Assert.Equal(2, arena.Shop.requests.Count);
+        Assert.Equal(ShopEnum.LvUp, arena.Offer);
         Assert.Equal(2, LevelUpEffects(player));
         Assert.Equal("<sprite=1><sprite=0>", player.textLv.text);
         Assert.Equal(1f, player.itemSlider.value);
@@ -136,7 +139,7 @@ public sealed class LevelTests
         player.PlayUpLvBL();
 
         Assert.Equal((1, 2), (player.unitLv, player.itemList));
-        Assert.Single(arena.Shop.requests);
+        Assert.Equal(ShopEnum.LvUp, arena.Offer);
         Assert.True(player.skinAnimator.GetBool(AnimatorController.LvUpToggle));
     }
 
@@ -147,6 +150,7 @@ public sealed class LevelTests
         PlayRolesScript player = arena.Player;
         player.AddItems(50);
         player.PlayUpLvBL();
+        arena.Shop.QuitFunction();
 
         // 30 % of 50 is 15: 35 items is level 4 (from 26)
         player.BiteTheDust();
@@ -159,7 +163,7 @@ public sealed class LevelTests
         Assert.Equal(Vector3.one * 1.6f, arena.PlayerSkin.transform.localScale);
         Assert.Equal(9f / 16f, player.itemSlider.value, 5);
         Assert.Equal(3 * 0.07f + 1.15f, player.playGameInfo.localPosition.y, 5);
-        Assert.Single(arena.Shop.requests);
+        Assert.Null(arena.Offer);
     }
 
     private static int LevelUpEffects(BaseRolesScript role)

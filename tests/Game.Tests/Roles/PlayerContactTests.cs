@@ -67,7 +67,7 @@ public sealed class PlayerContactTests
         Assert.Equal((3, 5), (player.itemList, player.population));
         Assert.Equal("<sprite=0><sprite=3>", player.textList.text);
         Assert.Equal(3f / 6f, player.itemSlider.value, 5);
-        Assert.Equal([new SkillRequest(ShopEnum.Shop, 0, PlayType.play, null)], arena.Shop.requests);
+        Assert.Equal(ShopEnum.Shop, arena.Offer);
         Assert.Equal([player.audios[2]], arena.SoundsOn(player.audioSource));
     }
 
@@ -82,7 +82,7 @@ public sealed class PlayerContactTests
         arena.StepUntil(() => arena.SoundsOn(player.audioSource).Count > 0);
 
         Assert.Equal((1, 1), (player.itemList, player.population));
-        Assert.Empty(arena.Shop.requests);
+        Assert.Null(arena.Offer);
         Assert.Equal([player.audios[2]], arena.SoundsOn(player.audioSource));
     }
 
@@ -116,7 +116,9 @@ public sealed class PlayerContactTests
 
         Assert.Equal(0, player.population);
         Assert.Equal(0, arena.FlyingIcons);
-        Assert.Equal([new SkillRequest(ShopEnum.Box, 201, PlayType.play, null)], arena.Shop.requests);
+        // a box of level 201 holds the first rarity of every kind: ids 0, 3, ..., 30
+        Assert.Equal(ShopEnum.Box, arena.Offer);
+        Assert.Equal(0, arena.Shop.sk1 % 3);
         Assert.Equal([player.audios[0]], arena.SoundsOn(player.audioSource));
     }
 
@@ -132,7 +134,7 @@ public sealed class PlayerContactTests
         arena.StepUntil(() => !treasure.activeSelf);
 
         Assert.Equal((2, 1), (player.unitLv, player.itemList));
-        Assert.Equal([new SkillRequest(ShopEnum.LvUp, 0, PlayType.play, null)], arena.Shop.requests);
+        Assert.Equal(ShopEnum.LvUp, arena.Offer);
     }
 
     [Fact]
@@ -148,7 +150,7 @@ public sealed class PlayerContactTests
         Assert.Equal([passerby], arena.Passers.passerbyTool);
         Assert.Equal((2, 1, 7), (player.unitLv, player.itemList, player.population));
         Assert.Equal(3, arena.FlyingIcons);
-        Assert.Single(arena.Shop.requests);
+        Assert.Equal(ShopEnum.LvUp, arena.Offer);
         Assert.Equal([player.collisonBgm[0]], arena.SoundsOn(player.audioSource1));
     }
 

@@ -23,7 +23,8 @@ public sealed class RealArenaTests
         StepUntil(arena, () => !treasure.activeSelf);
 
         Item row = ItemMgr.m_ins.Dic_Datas[treasure.name.Contains("gold") ? ItemMgr.GoldTreasureRow : ItemMgr.TreasureRow];
-        bool boxed = arena.Hud.SkillShop.requests.Exists(r => r.shopEnum == ShopEnum.Box);
+        SkillShop shop = arena.Hud.SkillShop;
+        bool boxed = shop.randomSkill.activeSelf && shop.textObj[(int)ShopEnum.Box].activeSelf;
         Assert.Equal(boxed ? 0 : ItemMgr.m_ins.TreasureItemCount(row), player.population);
         Assert.Contains(player.audios[0], Sounds(arena, player.audioSource));
     }
@@ -58,8 +59,10 @@ public sealed class RealArenaTests
         StepUntil(arena, () => Sounds(arena, player.audioSource).Count > 0);
 
         Assert.Equal((3, 5), (player.itemList, player.population));
-        Assert.Equal([new SkillRequest(ShopEnum.Shop, 0, PlayType.play, null)], arena.Hud.SkillShop.requests);
+        SkillShop shop = arena.Hud.SkillShop;
+        Assert.True(shop.randomSkill.activeSelf && shop.textObj[(int)ShopEnum.Shop].activeSelf);
         Assert.Equal([player.audios[2]], Sounds(arena, player.audioSource));
+        shop.QuitFunction();
 
         Transform closed = arena.Shops[1];
         Assert.DoesNotContain(PlayRolesScript.ShopName, closed.name);
@@ -67,7 +70,7 @@ public sealed class RealArenaTests
         StepUntil(arena, () => Sounds(arena, player.audioSource1).Contains(StaticData.skillAudios[2]));
 
         Assert.Equal(3, player.itemList);
-        Assert.Single(arena.Hud.SkillShop.requests);
+        Assert.False(shop.randomSkill.activeSelf);
     }
 
     [Fact]

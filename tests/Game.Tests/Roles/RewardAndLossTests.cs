@@ -70,7 +70,7 @@ public sealed class RewardAndLossTests
         rival.Winner(20, enemyMiser: true);
 
         Assert.Equal((2, 0), (rival.unitLv, rival.itemList));
-        Assert.Single(arena.Shop.requests);
+        Assert.NotNull(rival.currentSkill);
     }
 
     [Fact]

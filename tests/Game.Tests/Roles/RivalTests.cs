@@ -112,7 +112,10 @@ public sealed class RivalTests
 
         Assert.False(treasure.activeSelf);
         Assert.Equal(0, rival.population);
-        Assert.Equal([new SkillRequest(ShopEnum.Box, 201, PlayType.Enemy, rival.gameObject)], arena.Shop.requests);
+        // a box of level 201 holds ids 0, 3, ..., 30, of which a rival never gets the freeze (15)
+        Assert.Equal(0, rival.currentSkill!.id % 3);
+        Assert.NotEqual(15, rival.currentSkill.id);
+        Assert.Null(arena.Offer);
     }
 
     [Fact]

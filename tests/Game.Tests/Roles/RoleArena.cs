@@ -1,4 +1,5 @@
 using BumpCity.Engine.UI;
+using BumpCity.Game.Scene;
 using BumpCity.Game.Tests.Data;
 
 namespace BumpCity.Game.Tests.Roles;
@@ -40,7 +41,7 @@ public sealed class RoleArena
         Floor.tag = Tag.Floor;
         Wall = Solid("Wall", new Vector3(-50f, 1f, 0f), new Vector3(1f, 2f, 20f));
         Combat = new GameObject("Match panel").AddComponent<CombatScript>();
-        Shop = new GameObject("Skill shop").AddComponent<SkillShop>();
+        Shop = OfferPanel.Build(new GameObject("HUD", new RectTransform()).transform);
         var passers = new GameObject("Passers-by");
         passers.SetActive(false);
         Passers = passers.AddComponent<PasserbyScript>();
@@ -59,7 +60,23 @@ public sealed class RoleArena
 
     public CombatScript Combat { get; }
 
+    /// <summary>The real shop with its offer panel, connected to the player's role.</summary>
     public SkillShop Shop { get; }
+
+    /// <summary>The kind of offer the panel shows (by its explanatory text), or none while it is hidden.</summary>
+    public ShopEnum? Offer
+    {
+        get
+        {
+            if (!Shop.randomSkill.activeSelf)
+            {
+                return null;
+            }
+
+            int shown = Array.FindIndex(Shop.textObj, static t => t.activeSelf);
+            return shown < 0 ? null : (ShopEnum)shown;
+        }
+    }
 
     public PasserbyScript Passers { get; }
 
@@ -198,6 +215,19 @@ public sealed class RoleArena
         return go;
     }
 
+    /// <summary>The card sprites the shop shows, wired before they wake.</summary>
+    private static PlaySkillSctipt SkillCards(Image card)
+    {
+        var go = new GameObject("Skill cards");
+        go.SetActive(false);
+        PlaySkillSctipt cards = go.AddComponent<PlaySkillSctipt>();
+        cards.CardDatas = CardSheet.CardDatas();
+        cards.skill = card;
+        cards.mesh = new Material("See-through");
+        go.SetActive(true);
+        return cards;
+    }
+
     private static GameObject Skin(string name, Transform parent)
     {
         var skin = new GameObject(name);
@@ -241,6 +271,8 @@ public sealed class RoleArena
         player.revivePanel.SetActive(false);
         player.skillBg = new GameObject("Skill background");
         Ui("Skill button", out player.skillButton);
+        Ui("Skill card", out Image card).transform.SetParent(player.skillButton.transform, false);
+        player.playSkillSctipt = SkillCards(card);
         player.audios = [AudioClip.WithLength("treasure", 10f), AudioClip.WithLength("unused", 10f), AudioClip.WithLength("shop", 10f)];
         player.collisonBgm = [AudioClip.WithLength("passer-by", 10f), AudioClip.WithLength("bump", 10f)];
         player.audioSource = Child(root, "Sound").AddComponent<AudioSource>();
@@ -251,6 +283,7 @@ public sealed class RoleArena
         player.passerbyScript = Passers;
         player.skillShop = Shop;
         root.SetActive(true);
+        OfferPanel.Connect(Shop, player);
         return player;
     }
 

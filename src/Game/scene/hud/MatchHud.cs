@@ -6,11 +6,11 @@ namespace BumpCity.Game.Scene;
 /// The player's match display, laid out for 1920×1080 and scaled to the window: the item bar
 /// with the level and the counter in digit sprites and the gained-items fly-in (bottom centre),
 /// the joystick (lower left), the skill button with its cool-down mask and shine (lower right),
-/// and the floating name-and-level panels over every role. It also gives the roles' skins their
-/// clip events and the player's role its see-through view of the buildings. The match panel's
-/// own pieces (clock, leaderboard, quit) and the offer, revive and ranking panels come with the
-/// match flow; until then the skill shop and the revive panel are bare objects and the rivals'
-/// list icons wait, hidden, in "Roles List".
+/// the skill shop with its offer panel, and the floating name-and-level panels over every role.
+/// It also gives the roles' skins their clip events and the player's role its see-through view
+/// of the buildings. The match panel's own pieces (clock, leaderboard, quit) and the revive and
+/// ranking panels come with the match flow; until then the revive panel is a bare object and
+/// the rivals' list icons wait, hidden, in "Roles List".
 /// </summary>
 public static class MatchHud
 {
@@ -33,6 +33,7 @@ public static class MatchHud
         SkillButton skill = SkillButton.Build(canvas);
         Transform playerInfo = InfoPanels.Player(arena.Player.transform, PlayerName, out Text playerName, out Text playerLevel);
         Transform[] rivalInfo = InfoPanels.Rivals(arena.RivalParent.transform, RivalNames(arena.Rivals.Count), out Text[] rivalNames, out Text[] rivalLevels);
+        SkillShop shop = OfferPanel.Build(canvas);
 
         return new RoleHud
         {
@@ -45,7 +46,7 @@ public static class MatchHud
             SkillButton = skill.Button,
             ItemFlyIn = items.FlyIn,
             SkillCard = SkillCard(canvasObject, skill.Card),
-            SkillShop = new GameObject("Skill Shop").AddComponent<SkillShop>(),
+            SkillShop = shop,
             RevivePanel = Hidden("Revive Panel", canvas),
             PlayerInfo = playerInfo,
             PlayerName = playerName,
@@ -74,6 +75,7 @@ public static class MatchHud
         hud.SetActive(false);
         PlaySkillSctipt skillCard = hud.AddComponent<PlaySkillSctipt>();
         skillCard.skill = card;
+        skillCard.CardDatas = CardSheet.CardDatas();
         skillCard.mesh = new Material("See-through", new Color(1f, 1f, 1f, 0.3f), RenderMode.Transparent);
         hud.SetActive(true);
         return skillCard;

@@ -1,0 +1,140 @@
+namespace BumpCity.Game.Scene;
+
+/// <summary>
+/// The skill sounds, made by <see cref="Synth"/>, in the order the skills index
+/// <see cref="StaticData.skillAudios"/>. Each says what it stands for: coins for the treasure
+/// bowl, a rising fanfare for a level gained, a clank for a blocked bump, a whoosh for speed, a
+/// falling crystal shimmer for the freeze, a soft swell for the mist, a chime for the dream,
+/// a struck bell, an explosion, and a vanishing glide for invisibility.
+/// </summary>
+public static class SkillSounds
+{
+    /// <summary>Not played by any skill; kept so that the list's indices stay as the skills know them.</summary>
+    public const int Spare = 3;
+
+    /// <summary>The player, shielded by the golden bell, runs into a stronger rival.</summary>
+    public const int BellDeflect = 5;
+
+    /// <summary>Two more spares after the eleven skill slots, for sounds to come.</summary>
+    public const int SpareChime = 12;
+
+    public const int SparePop = 13;
+
+    public const int Count = 14;
+
+    public static AudioClip[] All()
+    {
+        var clips = new AudioClip[Count];
+        clips[SkillClips.TreasureBox] = Coins();
+        clips[SkillClips.LvUp] = Fanfare();
+        clips[SkillClips.HelmetBump] = Clank();
+        clips[Spare] = new Synth().Add(new Tone(0f, 0.08f, 880f, 880f)).Clip("spare blip");
+        clips[SkillClips.SpeedUp] = Whoosh();
+        clips[BellDeflect] = Deflect();
+        clips[SkillClips.TheWorld] = Freeze();
+        clips[SkillClips.Cartomizer] = Mist();
+        clips[SkillClips.DreamBump] = Dream();
+        clips[SkillClips.GoldenBell] = Bell();
+        clips[SkillClips.BombBump] = Blast();
+        clips[SkillClips.Invisibility] = Vanish();
+        clips[SpareChime] = new Synth()
+            .Add(new Tone(0f, 0.3f, 988f, 988f) { Fall = 3f })
+            .Add(new Tone(0.08f, 0.35f, 1319f, 1319f) { Fall = 3f })
+            .Clip("spare chime");
+        clips[SparePop] = new Synth().Add(new Tone(0f, 0.1f, 600f, 200f)).Clip("spare pop");
+        return clips;
+    }
+
+    /// <summary>Three coins dropping into the bowl, each a bright ping with a glinting overtone.</summary>
+    private static AudioClip Coins()
+    {
+        var synth = new Synth();
+        float[] notes = [1318.5f, 1760f, 2093f];
+        for (int i = 0; i < notes.Length; i++)
+        {
+            float at = i * 0.08f;
+            synth.Add(new Tone(at, 0.25f, notes[i], notes[i]) { Fall = 4f })
+                .Add(new Tone(at, 0.12f, notes[i] * 2.5f, notes[i] * 2.5f) { Volume = 0.3f, Fall = 5f });
+        }
+
+        return synth.Clip("treasure coins");
+    }
+
+    /// <summary>C, E, G and the high C, the last one held.</summary>
+    private static AudioClip Fanfare()
+    {
+        var synth = new Synth();
+        float[] notes = [523.3f, 659.3f, 784f, 1046.5f];
+        for (int i = 0; i < notes.Length; i++)
+        {
+            bool last = i == notes.Length - 1;
+            synth.Add(new Tone(i * 0.09f, last ? 0.45f : 0.14f, notes[i], notes[i]) { Wave = Wave.Triangle, Attack = 0.01f, Fall = last ? 1.5f : 1f });
+        }
+
+        return synth.Clip("level fanfare");
+    }
+
+    /// <summary>A dull knock with a short metal ring: a bump the helmet takes, or running into something solid.</summary>
+    private static AudioClip Clank() => new Synth()
+        .Add(new Tone(0f, 0.1f, 190f, 110f) { Wave = Wave.Square, Volume = 0.7f })
+        .Add(new Tone(0f, 0.18f, 1250f, 1180f) { Volume = 0.4f, Fall = 6f })
+        .Add(new Hiss(0f, 0.05f, 0.9f, 0.3f) { Volume = 0.6f })
+        .Clip("clank");
+
+    /// <summary>Rushing air that opens up and settles, over a rising tone.</summary>
+    private static AudioClip Whoosh() => new Synth()
+        .Add(new Hiss(0f, 0.5f, 0.05f, 0.6f) { Attack = 0.15f, Fall = 1.5f })
+        .Add(new Tone(0f, 0.45f, 300f, 900f) { Volume = 0.25f, Attack = 0.1f })
+        .Clip("speed whoosh");
+
+    /// <summary>A springy bounce off a stronger rival.</summary>
+    private static AudioClip Deflect() => new Synth()
+        .Add(new Tone(0f, 0.35f, 330f, 250f) { VibratoHz = 18f, VibratoDepth = 0.04f, Fall = 1.5f })
+        .Add(new Tone(0f, 0.2f, 910f, 690f) { Volume = 0.3f, Fall = 3f })
+        .Clip("bell deflect");
+
+    /// <summary>A crystal shimmer over a long falling glide: everything stops.</summary>
+    private static AudioClip Freeze() => new Synth()
+        .Add(new Tone(0f, 0.8f, 1200f, 260f) { Wave = Wave.Triangle, Volume = 0.6f, Fall = 1.2f })
+        .Add(new Tone(0f, 0.7f, 2637f, 2637f) { Volume = 0.3f, VibratoHz = 11f, VibratoDepth = 0.01f, Fall = 2.5f })
+        .Add(new Tone(0.05f, 0.65f, 3136f, 3136f) { Volume = 0.25f, VibratoHz = 13f, VibratoDepth = 0.01f, Fall = 2.5f })
+        .Clip("freeze shimmer");
+
+    /// <summary>A muffled swell of air over a low drone.</summary>
+    private static AudioClip Mist() => new Synth()
+        .Add(new Hiss(0f, 0.7f, 0.04f, 0.02f) { Attack = 0.3f, Fall = 1f })
+        .Add(new Tone(0f, 0.7f, 180f, 170f) { Volume = 0.3f, Attack = 0.3f, Fall = 1f })
+        .Clip("mist swell");
+
+    /// <summary>A wavering chime that rises a fifth.</summary>
+    private static AudioClip Dream() => new Synth()
+        .Add(new Tone(0f, 0.5f, 660f, 990f) { VibratoHz = 6f, VibratoDepth = 0.02f, Attack = 0.02f, Fall = 1.5f })
+        .Add(new Tone(0.04f, 0.5f, 990f, 1485f) { Volume = 0.4f, VibratoHz = 6f, VibratoDepth = 0.02f, Fall = 2f })
+        .Clip("dream chime");
+
+    /// <summary>A struck bell: inharmonic partials that ring out at different speeds.</summary>
+    private static AudioClip Bell()
+    {
+        const float root = 520f;
+        var synth = new Synth();
+        (float ratio, float volume, float fall)[] partials = [(1f, 1f, 2f), (2f, 0.6f, 3f), (2.76f, 0.45f, 4f), (5.4f, 0.25f, 6f)];
+        foreach ((float ratio, float volume, float fall) in partials)
+        {
+            synth.Add(new Tone(0f, 1.2f, root * ratio, root * ratio) { Volume = volume, Fall = fall });
+        }
+
+        return synth.Clip("golden bell");
+    }
+
+    /// <summary>A deep thump under a burst of noise that darkens as it dies.</summary>
+    private static AudioClip Blast() => new Synth()
+        .Add(new Hiss(0f, 0.7f, 0.8f, 0.03f) { Fall = 2.5f })
+        .Add(new Tone(0f, 0.4f, 120f, 40f) { Volume = 0.9f, Fall = 1.5f })
+        .Clip("bomb blast");
+
+    /// <summary>A trembling glide down into nothing.</summary>
+    private static AudioClip Vanish() => new Synth()
+        .Add(new Tone(0f, 0.6f, 1800f, 400f) { VibratoHz = 24f, VibratoDepth = 0.03f, Attack = 0.02f, Fall = 1.5f })
+        .Add(new Tone(0f, 0.5f, 2700f, 600f) { Volume = 0.3f, VibratoHz = 24f, VibratoDepth = 0.03f, Fall = 2f })
+        .Clip("invisibility fade");
+}

@@ -1,0 +1,68 @@
+namespace BumpCity.Game;
+
+/// <summary>
+/// A rival's offers: no panel, the skill is drawn and installed at once, and the old one is
+/// ended first. The rivals' own shop visits are the steering AI's affair, not this one's.
+/// </summary>
+public sealed partial class SkillShop
+{
+    /// <summary>
+    /// A level-up (or shop) for the rival <paramref name="enemy"/>: a sum drawn outside 45..53.
+    /// A sum that finds no row still ends the old skill, whose object then stays in place.
+    /// </summary>
+    public void EnemyShopOrLvUp(GameObject enemy)
+    {
+        EnemyRolesScript rival = RivalOf(enemy);
+        int sum = SkillDraw.RivalSum();
+        rival.currentSkill?.SkillEliminate(rival.skillAim);
+        rival.delay = 0f;
+        ClearHooks(rival);
+        rival.delayBl = false;
+        int id = SkillDraw.RowAbove(sum);
+        if (id != SkillDraw.NoRow)
+        {
+            rival.currentSkill = new SkillPlant(id).SkillCreate();
+        }
+
+        rival.collisionNum = 0;
+    }
+
+    /// <summary>A box for the rival <paramref name="enemy"/>; a level that is no box level gives nothing.</summary>
+    public void EnemyBoxSkill(int lv, GameObject enemy)
+    {
+        if (SkillDraw.IsBoxLevel(lv))
+        {
+            _boxIds.Clear();
+            EnemyBoxRandom(_boxIds, lv, enemy);
+        }
+    }
+
+    /// <summary>One skill of box level <paramref name="k"/> for the rival, never the freezing one.</summary>
+    public void EnemyBoxRandom(List<int> randomSkillList, int k, GameObject enemy)
+    {
+        EnemyRolesScript rival = RivalOf(enemy);
+        rival.currentSkill?.SkillEliminate(rival.skillAim);
+        ClearHooks(rival);
+        rival.delay = 0f;
+        rival.delayBl = false;
+        SkillDraw.AddBoxIds(randomSkillList, k);
+        int id;
+        do
+        {
+            id = Random.Pick(randomSkillList);
+        }
+        while (SkillDraw.IsFreeze(id));
+
+        rival.collisionNum = 0;
+        rival.currentSkill = new SkillPlant(id).SkillCreate();
+    }
+
+    private static void ClearHooks(BaseRolesScript role)
+    {
+        role.skillDelegate = null;
+        role.skillDelegateItself = null;
+    }
+
+    private static EnemyRolesScript RivalOf(GameObject enemy) => enemy.GetComponent<EnemyRolesScript>()
+        ?? throw new InvalidOperationException($"'{enemy.name}' was offered a rival's skill but is no rival");
+}
