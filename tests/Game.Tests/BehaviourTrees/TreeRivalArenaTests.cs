@@ -1,0 +1,91 @@
+using BumpCity.Game.Scene;
+using BumpCity.Game.Tests.Data;
+using BumpCity.Game.Tests.Support;
+
+namespace BumpCity.Game.Tests.BehaviourTrees;
+
+/// <summary>Rivals on the shipped tree in the real arena.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class TreeRivalArenaTests
+{
+    public TreeRivalArenaTests(ProcessStateFixture state) => state.Fresh();
+
+    [Fact]
+    public void Rivals_on_the_shipped_tree_walk_collect_chase_and_flee()
+    {
+        Arena arena = TestArena.Build();
+        foreach (EnemyRolesScript rival in arena.RivalRoles)
+        {
+            Assert.True(EnemyBrain.UseTree(rival));
+        }
+
+        ArenaMatch.Start(arena);
+        int rivals = arena.RivalRoles.Count;
+        var walked = new float[rivals];
+        var states = new HashSet<PlayerState>();
+        List<Vector3> last = arena.RivalRoles.ConvertAll(r => r.transform.position);
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            arena.World.Tick(TestArena.Frame);
+            for (int i = 0; i < rivals; i++)
+            {
+                Vector3 now = arena.RivalRoles[i].transform.position;
+                walked[i] += Vector3.Distance(now, last[i]);
+                last[i] = now;
+                states.Add(arena.RivalRoles[i].GetComponent<HighLevelRobot>()!.State);
+            }
+        }
+
+        for (int i = 0; i < rivals; i++)
+        {
+            EnemyRolesScript rival = arena.RivalRoles[i];
+            Assert.False(rival.GetComponent<AIScript>()!.enabled);
+            Assert.Equal(TreeStatus.Running, rival.GetComponent<HighLevelRobot>()!.Status);
+            Assert.True(walked[i] > 100f, $"{rival.name} walked only {walked[i]} units in a minute");
+            Assert.True(rival.population > 0, $"{rival.name} collected nothing in a minute");
+        }
+
+        Assert.Equal(Enum.GetValues<PlayerState>().ToHashSet(), states);
+    }
+
+    [Fact]
+    public void A_rival_whose_tree_file_is_missing_goes_back_to_the_steering_AI_when_it_starts()
+    {
+        var log = new RecordingLog();
+        Arena arena = TestArena.Build(log: log);
+        EnemyRolesScript rival = arena.RivalRoles[2];
+        AIScript steering = rival.GetComponent<AIScript>()!;
+        steering.enabled = false;
+        HighLevelRobot robot = rival.gameObject.AddComponent<HighLevelRobot>();
+        robot.btTree = "PVE_Nowhere";
+
+        ArenaMatch.Start(arena);
+        arena.Run(0.1f);
+
+        string message = TestFolders.ShippedAssets + "/Resources/BT/PVE_Nowhere.xml: no such tree file";
+        Assert.Contains(message, log.Errors);
+        Assert.Contains((LogLevel.Warning, $"'{rival.name}' runs the steering AI: {message}"), log.Lines);
+        Assert.True(steering.enabled);
+        Assert.Null(robot.CurrentTree);
+        Assert.Equal(TreeStatus.Invalid, robot.Status);
+    }
+
+    [Fact]
+    public void A_rival_whose_tree_name_is_not_in_the_file_goes_back_to_the_steering_AI_when_it_starts()
+    {
+        Arena arena = TestArena.Build();
+        EnemyRolesScript rival = arena.RivalRoles[1];
+        AIScript steering = rival.GetComponent<AIScript>()!;
+        steering.enabled = false;
+        HighLevelRobot robot = rival.gameObject.AddComponent<HighLevelRobot>();
+        robot.btName = "PVE_Missing_Tree";
+
+        ArenaMatch.Start(arena);
+        arena.Run(0.5f);
+
+        Assert.True(steering.enabled);
+        Assert.Null(robot.CurrentTree);
+        Assert.Equal(TreeStatus.Invalid, robot.Status);
+        Assert.Null(robot.currentPath);
+    }
+}
