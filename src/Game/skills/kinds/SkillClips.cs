@@ -1,7 +1,7 @@
 namespace BumpCity.Game;
 
 /// <summary>Which clip of <see cref="StaticData.skillAudios"/> each skill plays (for the player only).</summary>
-public static class SkillClips
+internal static class SkillClips
 {
     public const int TreasureBox = 0;
     public const int LvUp = 1;
