@@ -26,6 +26,7 @@ public sealed class ArenaRun
     private readonly List<RivalConduct> _conduct = [];
     private readonly Autopilot _autopilot;
     private readonly World _world;
+    private readonly QuietLog _log = new();
     private Arena _arena = null!;
 
     public ArenaRun(SimOptions options)
@@ -36,7 +37,7 @@ public sealed class ArenaRun
         {
             Seed = options.Seed,
             Clock = new FakeClock(Epoch) { FollowWorld = true },
-            Log = new QuietLog(),
+            Log = _log,
             Input = _autopilot,
             PersistentDataPath = Path.Combine(Path.GetTempPath(), "bumpcity-sim", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         });
@@ -56,9 +57,12 @@ public sealed class ArenaRun
         _arena = ArenaScene.Build(_world);
         if (_options.Brain is RivalBrain brain)
         {
-            for (int i = 0; i < _arena.RivalRoles.Count; i++)
+            foreach (EnemyRolesScript rival in _arena.RivalRoles)
             {
-                RivalBrains.Apply(_arena.RivalRoles[i], brain);
+                if (RivalBrains.Apply(rival, brain) != brain)
+                {
+                    throw new InvalidOperationException($"'{rival.name}' could not be put on the {brain} brain: {_log.LastWarning}");
+                }
             }
         }
 
@@ -175,12 +179,18 @@ public sealed class ArenaRun
         return best;
     }
 
-    /// <summary>The game's log is chatter here; only warnings and errors reach stderr.</summary>
+    /// <summary>The game's log is chatter here: errors reach stderr, the last warning is kept for the failure message.</summary>
     private sealed class QuietLog : ILogSink
     {
+        public string LastWarning { get; private set; } = "";
+
         public void Write(LogLevel level, string message)
         {
-            if (level >= LogLevel.Error)
+            if (level == LogLevel.Warning)
+            {
+                LastWarning = message;
+            }
+            else if (level == LogLevel.Error)
             {
                 Console.Error.WriteLine(message);
             }

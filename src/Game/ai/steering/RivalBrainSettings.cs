@@ -27,7 +27,13 @@ public static class RivalBrainSettings
         try
         {
             using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
-            JsonElement list = doc.RootElement.GetProperty("rivals");
+            if (doc.RootElement.ValueKind != JsonValueKind.Object
+                || !doc.RootElement.TryGetProperty("rivals", out JsonElement list)
+                || list.ValueKind != JsonValueKind.Array)
+            {
+                throw new FormatException("the settings need an array \"rivals\"");
+            }
+
             int i = 0;
             foreach (JsonElement entry in list.EnumerateArray())
             {
@@ -40,7 +46,7 @@ public static class RivalBrainSettings
                 i++;
             }
         }
-        catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or FormatException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException)
         {
             throw new InvalidDataException($"{path}: {e.Message}", e);
         }

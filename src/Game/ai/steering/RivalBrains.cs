@@ -1,16 +1,12 @@
 namespace BumpCity.Game;
 
 /// <summary>
-/// Puts each rival on its brain. The steering AI is always on the rival's object and simply
-/// switched off for a tree; the tree side registers <see cref="TreeBrain"/>, which attaches and
-/// starts the tree for one rival and answers false when the tree could not be set up (the rival
-/// then keeps the steering AI).
+/// Puts each rival on its brain. Every rival carries the steering AI; a rival set to the tree
+/// gets a <see cref="HighLevelRobot"/> instead and keeps the steering AI when its tree does not
+/// load (the log says why).
 /// </summary>
 public static class RivalBrains
 {
-    /// <summary>Starts a behaviour tree on the rival; null while the game has no tree brain.</summary>
-    public static Func<EnemyRolesScript, bool>? TreeBrain { get; set; }
-
     public static void Apply(IReadOnlyList<EnemyRolesScript> rivals, IReadOnlyList<RivalBrain> brains)
     {
         for (int i = 0; i < rivals.Count; i++)
@@ -19,18 +15,22 @@ public static class RivalBrains
         }
     }
 
-    public static void Apply(EnemyRolesScript rival, RivalBrain brain)
+    /// <returns>The brain the rival runs on now.</returns>
+    public static RivalBrain Apply(EnemyRolesScript rival, RivalBrain brain)
     {
-        AIScript ai = rival.GetComponent<AIScript>()
-            ?? throw new InvalidOperationException($"the rival '{rival.name}' has no steering AI");
-        if (brain == RivalBrain.Steering)
+        if (brain == RivalBrain.Tree && EnemyBrain.UseTree(rival))
         {
-            ai.enabled = true;
-            return;
+            return RivalBrain.Tree;
         }
 
-        Func<EnemyRolesScript, bool> tree = TreeBrain
-            ?? throw new InvalidOperationException($"the rival '{rival.name}' is set to run a behaviour tree, but no tree brain is registered");
-        ai.enabled = !tree(rival);
+        if (rival.GetComponent<HighLevelRobot>() is { } robot)
+        {
+            EngineObject.DestroyImmediate(robot);
+        }
+
+        AIScript ai = rival.GetComponent<AIScript>()
+            ?? throw new InvalidOperationException($"the rival '{rival.name}' has no steering AI");
+        ai.enabled = true;
+        return RivalBrain.Steering;
     }
 }
