@@ -88,4 +88,34 @@ public sealed class TreeRivalArenaTests
         Assert.Equal(TreeStatus.Invalid, robot.Status);
         Assert.Null(robot.currentPath);
     }
+
+    [Fact]
+    public void A_rival_hidden_and_shown_again_goes_on_with_its_tree_in_one_loop()
+    {
+        Arena arena = TestArena.Build();
+        EnemyRolesScript rival = arena.RivalRoles[4];
+        Assert.True(EnemyBrain.UseTree(rival));
+        HighLevelRobot robot = rival.GetComponent<HighLevelRobot>()!;
+        ArenaMatch.Start(arena);
+        arena.Run(1f);
+
+        arena.RivalParent.SetActive(false);
+        arena.Run(1f);
+        robot.currentPath = null;
+        arena.RivalParent.SetActive(true);
+        robot.enabled = false;
+        robot.enabled = true;
+        Vector3 from = rival.transform.position;
+        int before = TreeTops(arena);
+        arena.World.Step(180, TestArena.Frame);
+
+        // the tree's first step writes one such line a tick, except while it resumes inside a wait
+        Assert.InRange(TreeTops(arena) - before, 1, 180);
+        Assert.NotNull(robot.currentPath);
+        Assert.Equal(TreeStatus.Running, robot.Status);
+        Assert.True(Vector3.Distance(from, rival.transform.position) > 5f);
+    }
+
+    private static int TreeTops(Arena arena) =>
+        ((RecordingLog)arena.World.Log).Lines.Count(l => l.Message.StartsWith("HasEffectSkill", StringComparison.Ordinal));
 }
