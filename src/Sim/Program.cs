@@ -5,7 +5,13 @@ namespace BumpCity.Sim;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public const int Usage = 2;
+    public const int Failed = 1;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
+
+    /// <summary>The whole command: the role lines on <paramref name="output"/>, the speed, the rivals' conduct and any failure on <paramref name="errors"/>.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
     {
         SimOptions options;
         try
@@ -14,14 +20,14 @@ public static class Program
         }
         catch (Exception e) when (e is ArgumentException or FormatException)
         {
-            Console.Error.WriteLine($"bumpcity-sim: {e.Message}");
-            Console.Error.WriteLine("usage: bumpcity-sim --arena [--seconds N] [--seed N] [--brain steering|tree]");
-            return 2;
+            errors.WriteLine($"bumpcity-sim: {e.Message}");
+            errors.WriteLine("usage: bumpcity-sim --arena [--seconds N] [--seed N] [--brain steering|tree]");
+            return Usage;
         }
 
         if (!options.Arena)
         {
-            Console.WriteLine($"bumpcity-sim {GameInfo.Version}");
+            output.WriteLine($"bumpcity-sim {GameInfo.Version}");
             return 0;
         }
 
@@ -32,21 +38,21 @@ public static class Program
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine(e);
-            return 1;
+            errors.WriteLine(e);
+            return Failed;
         }
 
-        run.WriteLines(Console.Out);
+        run.WriteLines(output);
         foreach (RivalConduct conduct in run.Conduct)
         {
-            Console.Error.WriteLine(conduct);
+            errors.WriteLine(conduct);
         }
 
-        Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "speed: {0:F1} simulated s per wall s", run.Speed));
+        errors.WriteLine(string.Format(CultureInfo.InvariantCulture, "speed: {0:F1} simulated s per wall s", run.Speed));
         if (run.World.ErrorCount > 0)
         {
-            Console.Error.WriteLine($"{run.World.ErrorCount} errors in components during the run; the first: {run.World.Errors[0]}");
-            return 1;
+            errors.WriteLine($"{run.World.ErrorCount} errors in components during the run; the first: {run.World.Errors[0]}");
+            return Failed;
         }
 
         return 0;

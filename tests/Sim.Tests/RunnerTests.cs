@@ -1,0 +1,59 @@
+using System.Text.Json;
+
+namespace BumpCity.Sim.Tests;
+
+/// <summary>The runner's command line and its output of one line per role.</summary>
+public sealed class RunnerTests
+{
+    private static readonly string[] Keys = ["name", "player", "distance", "items", "level", "bumpsWon", "bumpsLost", "deaths", "skillsFired"];
+
+    [Theory]
+    [InlineData("--arena --seconds 0")]
+    [InlineData("--arena --seconds")]
+    [InlineData("--arena --seed x")]
+    [InlineData("--arena --brain robot")]
+    [InlineData("--arena --fast")]
+    public void A_bad_command_line_is_refused_with_the_usage(string line)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        int code = Program.Run(line.Split(' '), output, errors);
+
+        Assert.Equal(Program.Usage, code);
+        Assert.Empty(output.ToString());
+        Assert.Contains("usage: bumpcity-sim --arena", errors.ToString());
+    }
+
+    [Fact]
+    public void A_short_arena_run_prints_the_player_then_every_rival_with_all_counts()
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        int code = Program.Run(["--arena", "--seconds", "20", "--seed", "1"], output, errors);
+
+        Assert.True(code == 0, errors.ToString());
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(8, lines.Length);
+        for (int i = 0; i < lines.Length; i++)
+        {
+            using JsonDocument line = JsonDocument.Parse(lines[i]);
+            var keys = new List<string>();
+            foreach (JsonProperty property in line.RootElement.EnumerateObject())
+            {
+                keys.Add(property.Name);
+            }
+
+            Assert.Equal(Keys, keys);
+            Assert.Equal(i == 0, line.RootElement.GetProperty("player").GetBoolean());
+            Assert.True(line.RootElement.GetProperty("level").GetInt32() >= 1);
+            if (i > 0)
+            {
+                Assert.True(line.RootElement.GetProperty("distance").GetDouble() > 50, lines[i]);
+            }
+        }
+
+        Assert.Contains("simulated s per wall s", errors.ToString());
+    }
+}
