@@ -61,12 +61,14 @@ public class WebRequestTests : IDisposable
         Assert.Equal("no such page", request.text);
     }
 
-    public static TheoryData<string, Func<(string Url, IDisposable? Server)>, string> Unreachable => new()
+    // only the silent server needs a short timeout; the others fail on their own, and a short
+    // timeout there would race with a busy machine
+    public static TheoryData<string, Func<(string Url, IDisposable? Server)>, double, string> Unreachable => new()
     {
-        { "closed loopback port", () => (LoopbackHttpServer.ClosedPortUrl(), null), "refused" },
-        { "name that does not resolve", () => ("http://bumpcity.invalid/", null), "could not be resolved" },
-        { "server that never answers", () => Silent(), "no answer within 0.3 s" },
-        { "not a web address", () => ("ftp://127.0.0.1/file", null), "not an http or https address" },
+        { "closed loopback port", () => (LoopbackHttpServer.ClosedPortUrl(), null), 10, "refused" },
+        { "name that does not resolve", () => ("http://bumpcity.invalid/", null), 10, "could not be resolved" },
+        { "server that never answers", () => Silent(), 0.3, "no answer within 0.3 s" },
+        { "not a web address", () => ("ftp://127.0.0.1/file", null), 10, "not an http or https address" },
     };
 
     private static (string, IDisposable?) Silent()
@@ -77,12 +79,12 @@ public class WebRequestTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Unreachable))]
-    public void An_unreachable_address_is_a_connection_error_naming_the_address_and_the_cause(string _, Func<(string Url, IDisposable? Server)> target, string cause)
+    public void An_unreachable_address_is_a_connection_error_naming_the_address_and_the_cause(string _, Func<(string Url, IDisposable? Server)> target, double timeoutSeconds, string cause)
     {
         (string url, IDisposable? server) = target();
         using IDisposable? running = server;
         World world = _folder.NewWorld();
-        world.App.WebRequestTimeout = TimeSpan.FromSeconds(0.3);
+        world.App.WebRequestTimeout = TimeSpan.FromSeconds(timeoutSeconds);
 
         WebRequest request = WebRequest.Get(url);
         Frames.WaitFor(request);
