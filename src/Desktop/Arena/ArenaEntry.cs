@@ -13,21 +13,27 @@ internal static class ArenaEntry
 {
     public const string SceneName = "arena";
 
-    public static void Build(World world)
+    /// <param name="items">Given to the player's role as the match starts; its level check then makes the level-up offers.</param>
+    public static void Build(World world, int items = 0)
     {
         Game.Scene.Arena arena = ArenaScene.Build(world);
         var loader = new GameObject("Data Tables");
         ArenaStarter starter = loader.AddComponent<ArenaStarter>();
         starter.arena = arena;
         starter.tables = loader.AddComponent<DataMgr>();
+        starter.items = items;
     }
 }
 
-/// <summary>Starts the match on the first frame after every table has loaded; a table that fails to load is logged and no match starts.</summary>
+/// <summary>
+/// Starts the match on the first frame after every table has loaded, and hands the player's role
+/// its starting items; a table that fails to load is logged and no match starts.
+/// </summary>
 internal sealed class ArenaStarter : Behaviour
 {
     public Game.Scene.Arena arena = null!;
     public DataMgr tables = null!;
+    public int items;
 
     protected override void Update()
     {
@@ -38,5 +44,10 @@ internal sealed class ArenaStarter : Behaviour
 
         enabled = false;
         ArenaMatch.Start(arena);
+        if (items > 0)
+        {
+            arena.PlayerRole.AddItems(items);
+            arena.PlayerRole.PlayUpLvBL();
+        }
     }
 }

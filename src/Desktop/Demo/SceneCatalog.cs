@@ -1,3 +1,4 @@
+using BumpCity.Desktop.Launch;
 using BumpCity.Engine;
 
 namespace BumpCity.Desktop.Demo;
@@ -14,15 +15,15 @@ internal static class SceneCatalog
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
-    public static void Build(string name, World world)
+    public static void Build(LaunchOptions options, World world)
     {
-        switch (name)
+        switch (options.Scene)
         {
             case "fixture":
                 FixtureScene.Build(world);
                 break;
             case Arena.ArenaEntry.SceneName:
-                Arena.ArenaEntry.Build(world);
+                Arena.ArenaEntry.Build(world, options.ArenaItems);
                 break;
             default:
                 DemoScene.Build(world);

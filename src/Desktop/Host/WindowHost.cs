@@ -31,7 +31,7 @@ internal sealed class WindowHost
                 _options.Seed ?? Environment.TickCount,
                 _options.DataDirectory,
                 _input,
-                world => Demo.SceneCatalog.Build(_options.Scene, world));
+                world => Demo.SceneCatalog.Build(_options, world));
             return Loop(session);
         }
         finally

@@ -16,6 +16,7 @@ internal static class ArgumentParser
           --data-dir DIR      keep the profile and settings in DIR
           --scene NAME        scene to show: demo (default), fixture or arena
           --arena             start straight in the arena (same as --scene arena)
+          --arena-items N     the arena's player starts with N items (so a level-up offer opens)
           --input FILE        play scripted pointer and key events instead of the devices
           --frames N          run N frames at a fixed 1/60 s step, then exit
           --screenshot PATH   write the last frame as a PNG file, then exit (60 frames unless --frames)
@@ -37,6 +38,7 @@ internal static class ArgumentParser
                 "--data-dir" => options with { DataDirectory = Value(args, ref i, flag) },
                 "--scene" => options with { Scene = SceneName(args, ref i, flag) },
                 "--arena" => options with { Scene = Arena.ArenaEntry.SceneName },
+                "--arena-items" => options with { ArenaItems = PositiveInt(args, ref i, flag) },
                 "--windowed" => options with { Width = PositiveInt(args, ref i, flag), Height = PositiveInt(args, ref i, flag) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option '{flag}'"),

@@ -26,6 +26,9 @@ internal sealed record LaunchOptions
     /// <summary>Which scene to show: see <see cref="Demo.SceneCatalog"/>.</summary>
     public string Scene { get; init; } = Demo.SceneCatalog.DefaultScene;
 
+    /// <summary>Items the player's role gets as the arena's match starts, for looking at offers and skills.</summary>
+    public int ArenaItems { get; init; }
+
     public bool ShowHelp { get; init; }
 
     /// <summary>Runs for a fixed number of frames at a fixed step, as tests and screenshots do.</summary>

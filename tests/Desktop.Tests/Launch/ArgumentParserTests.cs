@@ -22,7 +22,7 @@ public class ArgumentParserTests
         LaunchOptions o = ArgumentParser.Parse(
         [
             "--screenshot", "out/a.png", "--frames", "12", "--input", "moves.txt", "--seed", "-7",
-            "--data-dir", "/tmp/d", "--windowed", "800", "600", "--scene", "fixture",
+            "--data-dir", "/tmp/d", "--windowed", "800", "600", "--scene", "fixture", "--arena-items", "6",
         ]);
 
         Assert.Equal("out/a.png", o.ScreenshotPath);
@@ -32,6 +32,7 @@ public class ArgumentParserTests
         Assert.Equal("/tmp/d", o.DataDirectory);
         Assert.Equal((800, 600), (o.Width, o.Height));
         Assert.Equal("fixture", o.Scene);
+        Assert.Equal(6, o.ArenaItems);
         Assert.True(o.IsAutomated);
     }
 
@@ -52,6 +53,7 @@ public class ArgumentParserTests
     [InlineData("--windowed needs a value", "--windowed", "800")]
     [InlineData("--windowed needs a number above 0, not -600", "--windowed", "800", "-600")]
     [InlineData("no scene is named 'city'", "--scene", "city")]
+    [InlineData("--arena-items needs a number above 0, not 0", "--arena-items", "0")]
     public void A_bad_command_line_says_what_is_wrong(string reason, params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => ArgumentParser.Parse(args));

@@ -24,7 +24,7 @@ public static class OfferPanel
 
     public const string AutoPick = "时间到将自动选取";
 
-    private static readonly Vector2 PanelSize = new(980f, 820f);
+    private static readonly Vector2 PanelSize = new(980f, 780f);
     private static readonly Vector2 CardSize = new(360f, 440f);
     private const float CardPitch = 420f;
     private const float PictureSize = 240f;
@@ -39,7 +39,7 @@ public static class OfferPanel
         RectTransform root = Stretched("Skill Shop", canvas);
         SkillShop shop = root.gameObject.AddComponent<SkillShop>();
 
-        RectTransform panel = HudLayout.Centred("Random Skill", root, new Vector2(0f, 20f), PanelSize);
+        RectTransform panel = HudLayout.Centred("Random Skill", root, new Vector2(0f, 40f), PanelSize);
         panel.gameObject.SetActive(false);
         shop.randomSkill = panel.gameObject;
         BuildBacking(shop, panel);
@@ -70,13 +70,13 @@ public static class OfferPanel
         RectTransform face = Stretched("Face", backing);
         face.sizeDelta = new Vector2(-16f, -16f);
         Sliced(face, CardSheet.Panel, HudLayout.Hex("#1E2B5E"));
-        HudLayout.Picture(HudLayout.Centred("Title Glow", backing, new Vector2(0f, 330f), new Vector2(760f, 240f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.35f));
+        HudLayout.Picture(HudLayout.Centred("Title Glow", backing, new Vector2(0f, 312f), new Vector2(760f, 220f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.35f));
 
         shop.titleObj = [Title("Shop Title", backing, ShopTitle), Title("Reward Title", backing, RewardTitle)];
         shop.textObj = new GameObject[Reasons.Count];
         for (int i = 0; i < Reasons.Count; i++)
         {
-            RectTransform line = HudLayout.Centred($"Reason {i}", backing, new Vector2(0f, 258f), new Vector2(900f, 50f));
+            RectTransform line = HudLayout.Centred($"Reason {i}", backing, new Vector2(0f, 250f), new Vector2(900f, 50f));
             HudLayout.Label<Text>(line, Reasons[i], 34, HudLayout.Hex("#DCE4FF"), TextAnchor.MiddleCenter);
             shop.textObj[i] = line.gameObject;
         }
@@ -88,7 +88,7 @@ public static class OfferPanel
     /// <summary>Child 1: the two card slots, laid side by side by <see cref="CardRow"/>.</summary>
     private static void BuildCards(SkillShop shop, RectTransform panel)
     {
-        RectTransform cards = HudLayout.Centred("Cards", panel, new Vector2(0f, -2f), new Vector2(CardPitch + CardSize.x, CardSize.y));
+        RectTransform cards = HudLayout.Centred("Cards", panel, Vector2.zero, new Vector2(CardPitch + CardSize.x, CardSize.y));
         cards.gameObject.AddComponent<CardRow>().pitch = CardPitch;
         shop.skill1 = Card("Card 1", cards, -CardPitch / 2f);
         shop.skill2 = Card("Card 2", cards, CardPitch / 2f);
@@ -119,7 +119,7 @@ public static class OfferPanel
     /// <summary>A title with a dark drop shadow under it, so it reads over the glow.</summary>
     private static GameObject Title(string name, RectTransform backing, string text)
     {
-        RectTransform title = HudLayout.Centred(name, backing, new Vector2(0f, 335f), new Vector2(900f, 100f));
+        RectTransform title = HudLayout.Centred(name, backing, new Vector2(0f, 322f), new Vector2(900f, 100f));
         HudLayout.Label<Text>(HudLayout.Centred("Shadow", title, new Vector2(3f, -5f), new Vector2(900f, 100f)), text, 76, new Color(0.05f, 0.06f, 0.2f, 0.8f), TextAnchor.MiddleCenter);
         HudLayout.Label<Text>(HudLayout.Centred("Text", title, Vector2.zero, new Vector2(900f, 100f)), text, 76, Gold, TextAnchor.MiddleCenter);
         title.gameObject.SetActive(false);
@@ -128,7 +128,7 @@ public static class OfferPanel
 
     private static Text Countdown(RectTransform backing)
     {
-        RectTransform row = HudLayout.Centred("Countdown", backing, new Vector2(0f, -318f), new Vector2(560f, 104f));
+        RectTransform row = HudLayout.Centred("Countdown", backing, new Vector2(0f, -298f), new Vector2(560f, 104f));
         RectTransform badge = HudLayout.Box("Seconds", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(104f, 104f));
         HudLayout.Picture(badge, HudSheet.Disc, HudLayout.Hex("#FF6B3D"));
         Text seconds = HudLayout.Label<Text>(HudLayout.Centred("Label", badge, Vector2.zero, new Vector2(104f, 104f)), "3S", 44, Color.white, TextAnchor.MiddleCenter);
