@@ -159,7 +159,8 @@ public sealed partial class SkillShop : Behaviour
 
     /// <summary>
     /// One tick a second while the panel is shown; the tick that reaches 0 takes a card. The
-    /// excess over a whole second is dropped, as is what was gathered when the panel closed early.
+    /// excess over a whole second is dropped, but what was gathered when a card was taken or the
+    /// panel closed early carries over, so the next offer's first tick may come sooner.
     /// </summary>
     protected override void LateUpdate()
     {
