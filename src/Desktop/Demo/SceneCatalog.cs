@@ -9,7 +9,7 @@ namespace BumpCity.Desktop.Demo;
 /// </summary>
 internal static class SceneCatalog
 {
-    public const string DefaultScene = "demo";
+    public const string DefaultScene = Arena.ArenaEntry.SceneName;
 
     public static readonly string[] Names = ["demo", "fixture", Arena.ArenaEntry.SceneName];
 
