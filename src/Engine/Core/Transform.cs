@@ -14,8 +14,32 @@ public class Transform : Component
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.identity;
     private Vector3 _localScale = Vector3.one;
+    private long _changeStamp;
+
+    /// <summary>Shared across worlds so that a stamp never repeats, whichever thread moved what.</summary>
+    private static long s_lastStamp;
 
     internal bool IsAttached { get; private set; }
+
+    /// <summary>
+    /// The newest change stamp along the parent chain: it grows whenever this transform's world pose
+    /// may have changed, so caches of world-space data can tell when to recompute.
+    /// </summary>
+    internal long WorldChangeStamp
+    {
+        get
+        {
+            long newest = _changeStamp;
+            for (Transform? t = _parent; t is not null; t = t._parent)
+            {
+                newest = Math.Max(newest, t._changeStamp);
+            }
+
+            return newest;
+        }
+    }
+
+    private void MarkChanged() => _changeStamp = Interlocked.Increment(ref s_lastStamp);
 
     public Transform? parent
     {
@@ -152,6 +176,7 @@ public class Transform : Component
             _localScale = new Vector3(SafeDiv(worldScale.x, parentScale.x), SafeDiv(worldScale.y, parentScale.y), SafeDiv(worldScale.z, parentScale.z));
         }
 
+        MarkChanged();
         OnParentChanged();
         gameObject.RefreshActiveInHierarchy();
     }
@@ -166,6 +191,7 @@ public class Transform : Component
         _parent._children.Remove(this);
         _parent.OnChildrenReordered();
         _parent = null;
+        MarkChanged();
     }
 
     /// <summary>Hook for layout transforms.</summary>
@@ -181,37 +207,53 @@ public class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set => _localPosition = value;
+        set
+        {
+            _localPosition = value;
+            MarkChanged();
+        }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set => _localRotation = value.Normalized();
+        set
+        {
+            _localRotation = value.Normalized();
+            MarkChanged();
+        }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            MarkChanged();
+        }
     }
 
     public Vector3 localEulerAngles
     {
         get => _localRotation.eulerAngles;
-        set => _localRotation = Quaternion.Euler(value);
+        set
+        {
+            _localRotation = Quaternion.Euler(value);
+            MarkChanged();
+        }
     }
 
     public Vector3 position
     {
         get => _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
-        set => _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+        set => localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
         get => _parent is null ? _localRotation : _parent.rotation * _localRotation;
-        set => _localRotation = (_parent is null ? value : Quaternion.Inverse(_parent.rotation) * value).Normalized();
+        set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
     }
 
     public Vector3 eulerAngles

@@ -17,8 +17,8 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
-        Array.Copy(_frame.keys, _previousKeys, _previousKeys.Length);
-        Array.Copy(_frame.mouseButtons, _previousButtons, _previousButtons.Length);
+        _frame.keys.AsSpan().CopyTo(_previousKeys);
+        _frame.mouseButtons.AsSpan().CopyTo(_previousButtons);
         _frame.ClearTransient();
         _source?.Poll(_frame);
         _inputString = _frame.typed.Length == 0 ? string.Empty : _frame.typed.ToString();

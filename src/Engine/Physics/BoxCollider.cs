@@ -3,19 +3,32 @@ namespace BumpCity.Engine;
 /// <summary>A box, turned with its object's yaw; on the ground plane an oriented rectangle.</summary>
 public sealed class BoxCollider : Collider
 {
+    private Vector3 _center;
     private Vector3 _size = Vector3.one;
 
     /// <summary>Centre in the object's local space.</summary>
-    public Vector3 center { get; set; }
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ForgetShape();
+        }
+    }
 
     /// <summary>Size in the object's local space, scaled by the object's scale.</summary>
     public Vector3 size
     {
         get => _size;
-        set => _size = new Vector3(NotNegative(value.x, "size"), NotNegative(value.y, "size"), NotNegative(value.z, "size"));
+        set
+        {
+            _size = new Vector3(NotNegative(value.x, "size"), NotNegative(value.y, "size"), NotNegative(value.z, "size"));
+            ForgetShape();
+        }
     }
 
-    internal override PlaneShape ComputeShape()
+    private protected override PlaneShape ComputeShape()
     {
         Vector3 c = transform.TransformPoint(center);
         Vector3 half = Vector3.Scale(_size, AbsoluteScale()) * 0.5f;

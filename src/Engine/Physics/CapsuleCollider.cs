@@ -3,27 +3,44 @@ namespace BumpCity.Engine;
 /// <summary>An upright capsule; on the ground plane a circle, in height its full height (ray casts see an upright cylinder).</summary>
 public sealed class CapsuleCollider : Collider
 {
+    private Vector3 _center;
     private float _radius = 0.5f;
     private float _height = 2f;
 
     /// <summary>Centre in the object's local space.</summary>
-    public Vector3 center { get; set; }
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ForgetShape();
+        }
+    }
 
     /// <summary>Radius, scaled by the larger of the object's x and z scale.</summary>
     public float radius
     {
         get => _radius;
-        set => _radius = NotNegative(value, nameof(radius));
+        set
+        {
+            _radius = NotNegative(value, nameof(radius));
+            ForgetShape();
+        }
     }
 
     /// <summary>Full height including the rounded ends, scaled by the object's y scale; never less than the diameter.</summary>
     public float height
     {
         get => _height;
-        set => _height = NotNegative(value, nameof(height));
+        set
+        {
+            _height = NotNegative(value, nameof(height));
+            ForgetShape();
+        }
     }
 
-    internal override PlaneShape ComputeShape()
+    private protected override PlaneShape ComputeShape()
     {
         Vector3 c = transform.TransformPoint(center);
         Vector3 s = AbsoluteScale();

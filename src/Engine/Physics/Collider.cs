@@ -26,16 +26,42 @@ public abstract class Collider : Behaviour
     /// <summary>Position among the step's body colliders, so each pair of bodies is looked at once.</summary>
     internal int order;
 
+    /// <summary>Grows each time <see cref="CurrentShape"/> recomputes, so the static grid knows when to rebuild.</summary>
+    internal int shapeVersion;
+
+    private PlaneShape _cachedShape;
+    private long _cachedStamp = -1;
+
     public bool isTrigger { get; set; }
 
     /// <summary>The rigid body on this object or the nearest parent that has one.</summary>
     public Rigidbody? attachedRigidbody => gameObject.GetComponentInParent<Rigidbody>();
 
     /// <summary>The world box around the shape, from the transform as it is now.</summary>
-    public Bounds bounds => ComputeShape().ToBounds();
+    public Bounds bounds => CurrentShape().ToBounds();
+
+    /// <summary>
+    /// The shape in the world from the transform as it is now, recomputed only when the transform,
+    /// one of its parents or a size setting changed since the last call.
+    /// </summary>
+    internal ref readonly PlaneShape CurrentShape()
+    {
+        long stamp = transform.WorldChangeStamp;
+        if (stamp != _cachedStamp)
+        {
+            _cachedShape = ComputeShape();
+            _cachedStamp = stamp;
+            shapeVersion++;
+        }
+
+        return ref _cachedShape;
+    }
 
     /// <summary>The shape in the world, from the transform as it is now.</summary>
-    internal abstract PlaneShape ComputeShape();
+    private protected abstract PlaneShape ComputeShape();
+
+    /// <summary>Setters of the shape's size call this so the next <see cref="CurrentShape"/> recomputes.</summary>
+    private protected void ForgetShape() => _cachedStamp = -1;
 
     internal override void OnBecameEnabled()
     {

@@ -65,7 +65,7 @@ internal sealed class PhysicsQueries
                 continue;
             }
 
-            PlaneShape shape = c.ComputeShape();
+            ref readonly PlaneShape shape = ref c.CurrentShape();
             if (ShapeMath.Raycast(shape, ray.origin, ray.direction, maxDistance, out float distance, out Vector3 normal))
             {
                 InsertByDistance(new RaycastHit(c, ray.GetPoint(distance), normal, distance));
@@ -94,7 +94,7 @@ internal sealed class PhysicsQueries
 
         foreach (Collider c in _physics.Colliders)
         {
-            if (Wanted(c, layerMask) && ShapeMath.OverlapsBall(c.ComputeShape(), center, radius))
+            if (Wanted(c, layerMask) && ShapeMath.OverlapsBall(c.CurrentShape(), center, radius))
             {
                 _found.Add(c);
             }

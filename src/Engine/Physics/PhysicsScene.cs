@@ -8,6 +8,7 @@ namespace BumpCity.Engine;
 internal sealed class PhysicsScene
 {
     private readonly List<Collider> _statics = [];
+    private readonly List<int> _staticVersions = [];
     private readonly List<Collider> _bodyColliders = [];
     private readonly ColliderGrid _staticGrid = new();
     private readonly ColliderGrid _bodyGrid = new();
@@ -27,27 +28,38 @@ internal sealed class PhysicsScene
 
     public void Refresh(List<Collider> colliders, List<Rigidbody> bodies)
     {
-        _statics.Clear();
         _bodyColliders.Clear();
-        _staticGrid.Clear();
         foreach (Rigidbody body in bodies)
         {
             body.colliders.Clear();
         }
 
+        // the static grid is rebuilt only when the statics or one of their shapes changed
+        int staticCount = 0;
+        bool staticsChanged = false;
         foreach (Collider c in colliders)
         {
-            c.shape = c.ComputeShape();
+            c.shape = c.CurrentShape();
             Rigidbody? body = c.attachedRigidbody;
             c.body = body is { simulated: true } ? body : null;
             if (c.body is null)
             {
-                _statics.Add(c);
-                _staticGrid.Add(c);
+                staticsChanged |= NoteStatic(staticCount++, c);
             }
             else
             {
                 c.body.colliders.Add(c);
+            }
+        }
+
+        if (staticsChanged || staticCount != _statics.Count)
+        {
+            _statics.RemoveRange(staticCount, _statics.Count - staticCount);
+            _staticVersions.RemoveRange(staticCount, _staticVersions.Count - staticCount);
+            _staticGrid.Clear();
+            foreach (Collider c in _statics)
+            {
+                _staticGrid.Add(c);
             }
         }
 
@@ -60,6 +72,26 @@ internal sealed class PhysicsScene
                 _bodyColliders.Add(c);
             }
         }
+    }
+
+    /// <summary>Records the static at <paramref name="index"/>; true when it differs from last step's.</summary>
+    private bool NoteStatic(int index, Collider c)
+    {
+        if (index == _statics.Count)
+        {
+            _statics.Add(c);
+            _staticVersions.Add(c.shapeVersion);
+            return true;
+        }
+
+        if (_statics[index] == c && _staticVersions[index] == c.shapeVersion)
+        {
+            return false;
+        }
+
+        _statics[index] = c;
+        _staticVersions[index] = c.shapeVersion;
+        return true;
     }
 
     /// <summary>Places the bodies' colliders in their grid where they are now.</summary>
