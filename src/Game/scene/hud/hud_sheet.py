@@ -16,8 +16,7 @@ can be tinted by the label's colour. Only the standard library is used.
 
 import math
 import os
-import struct
-import zlib
+import sys
 
 WIDTH = 640
 DIGIT_W, DIGIT_H = 64, 80
@@ -37,6 +36,10 @@ STROKE = 5.0  # half the stroke width
 OUTLINE = 4.0
 FILL = (255, 255, 255)
 EDGE = (29, 43, 83)
+
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+from pngfile import write_png  # noqa: E402
 
 
 def arc(cx, cy, r, start, end, step=6.0):
@@ -233,17 +236,6 @@ def arrow(colour):
         rows.append(row)
     return rows
 
-
-def write_png(path, canvas):
-    raw = b"".join(b"\x00" + bytes(v for px in row for v in px) for row in canvas)
-
-    def chunk(kind, data):
-        body = kind + data
-        return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body) & 0xFFFFFFFF)
-
-    header = struct.pack(">IIBBBBB", WIDTH, HEIGHT, 8, 6, 0, 0, 0)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", header) + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b""))
 
 
 def main():

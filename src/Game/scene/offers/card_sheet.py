@@ -17,8 +17,7 @@ standard library is used.
 
 import math
 import os
-import struct
-import zlib
+import sys
 
 CELL = 192
 KINDS = ["treasure", "levelup", "helmet", "lucky", "speed", "freeze", "mist", "dream", "bell", "bomb", "invisible"]
@@ -37,6 +36,10 @@ RARITIES = [
 
 
 # ---- signed distances (negative inside), in cell pixels -------------------------------------
+
+sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
+from pngfile import write_png  # noqa: E402
+
 
 def circle(cx, cy, r):
     return lambda x, y: math.hypot(x - cx, y - cy) - r
@@ -310,17 +313,6 @@ def blit(canvas, pixels, left, top):
     for y, row in enumerate(pixels):
         canvas[top + y][left:left + CELL] = [(round(r), round(g), round(b), round(255 * a)) for r, g, b, a in row]
 
-
-def write_png(path, canvas):
-    raw = b"".join(b"\x00" + bytes(v for px in row for v in px) for row in canvas)
-
-    def chunk(kind, data):
-        body = kind + data
-        return struct.pack(">I", len(data)) + body + struct.pack(">I", zlib.crc32(body) & 0xFFFFFFFF)
-
-    header = struct.pack(">IIBBBBB", WIDTH, HEIGHT, 8, 6, 0, 0, 0)
-    with open(path, "wb") as f:
-        f.write(b"\x89PNG\r\n\x1a\n" + chunk(b"IHDR", header) + chunk(b"IDAT", zlib.compress(raw, 9)) + chunk(b"IEND", b""))
 
 
 def main():
