@@ -3,19 +3,7 @@ namespace BumpCity.Engine;
 /// <summary>A box, turned with its object's yaw; on the ground plane an oriented rectangle.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 _center;
     private Vector3 _size = Vector3.one;
-
-    /// <summary>Centre in the object's local space.</summary>
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ForgetShape();
-        }
-    }
 
     /// <summary>Size in the object's local space, scaled by the object's scale.</summary>
     public Vector3 size

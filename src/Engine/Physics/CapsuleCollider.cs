@@ -3,20 +3,8 @@ namespace BumpCity.Engine;
 /// <summary>An upright capsule; on the ground plane a circle, in height its full height (ray casts see an upright cylinder).</summary>
 public sealed class CapsuleCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
     private float _height = 2f;
-
-    /// <summary>Centre in the object's local space.</summary>
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ForgetShape();
-        }
-    }
 
     /// <summary>Radius, scaled by the larger of the object's x and z scale.</summary>
     public float radius

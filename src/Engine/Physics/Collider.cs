@@ -9,6 +9,19 @@ namespace BumpCity.Engine;
 /// </summary>
 public abstract class Collider : Behaviour
 {
+    private Vector3 _center;
+
+    /// <summary>Centre of the shape in the object's local space.</summary>
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            _center = value;
+            ForgetShape();
+        }
+    }
+
     /// <summary>The shape as of the current step.</summary>
     internal PlaneShape shape;
 

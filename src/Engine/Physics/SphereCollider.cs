@@ -3,19 +3,7 @@ namespace BumpCity.Engine;
 /// <summary>A ball; on the ground plane a circle, in height its diameter (ray casts see an upright cylinder).</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
-
-    /// <summary>Centre in the object's local space.</summary>
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            _center = value;
-            ForgetShape();
-        }
-    }
 
     /// <summary>Radius, scaled by the object's largest scale component.</summary>
     public float radius
