@@ -63,6 +63,9 @@ public sealed class Arena
 
     public NavMesh Navigation { get; internal set; } = null!;
 
+    /// <summary>The one-line notice strip the screens' tips run on.</summary>
+    public NoticeController Notice { get; internal set; } = null!;
+
     /// <summary>The icon over passers-by.</summary>
     public Engine.UI.Sprite PasserbyIcon { get; internal set; } = null!;
 }

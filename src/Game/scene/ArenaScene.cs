@@ -53,6 +53,7 @@ public static class ArenaScene
 
         arena.SkinDisplay = RoleBodies.Display(skins);
         WireRoles(arena, (hud ?? MatchHud.Build)(arena));
+        InterfaceRoot.Build(arena);
         return arena;
     }
 
