@@ -9,6 +9,7 @@ namespace BumpCity.Engine;
 public sealed class AudioSource : Behaviour
 {
     private AudioClip? _clip;
+    private AudioChannel? _channel;
     private AudioVoice? _main;
     private float _volume = 1f;
     private float _pitch = 1f;
@@ -72,6 +73,18 @@ public sealed class AudioSource : Behaviour
             {
                 Audio.SetLoop(_main, value);
             }
+        }
+    }
+
+    /// <summary>The shared volume this source is heard through; the world's default channel unless set.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
+    public AudioChannel channel
+    {
+        get => _channel ?? Audio.DefaultChannel;
+        set
+        {
+            _channel = value;
+            Audio.RefreshVolumes(this);
         }
     }
 

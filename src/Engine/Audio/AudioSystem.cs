@@ -13,6 +13,7 @@ public sealed class AudioSystem
     private readonly World _world;
     private readonly List<AudioVoice> _voices = [];
     private readonly Stack<AudioVoice> _idle = new();
+    private readonly Dictionary<string, AudioChannel> _channels = new(StringComparer.Ordinal);
     private IAudioBackend _backend = SilentAudioBackend.Instance;
     private float _masterVolume = 1f;
     private long _nextVoiceId = 1;
@@ -20,6 +21,23 @@ public sealed class AudioSystem
     internal AudioSystem(World world)
     {
         _world = world;
+        DefaultChannel = Channel("default");
+    }
+
+    /// <summary>The channel of every source that was given no other.</summary>
+    public AudioChannel DefaultChannel { get; }
+
+    /// <summary>The channel named <paramref name="name"/>, made at its first use.</summary>
+    public AudioChannel Channel(string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (!_channels.TryGetValue(name, out AudioChannel? channel))
+        {
+            channel = new AudioChannel(this, name);
+            _channels[name] = channel;
+        }
+
+        return channel;
     }
 
     /// <summary>
@@ -175,6 +193,17 @@ public sealed class AudioSystem
         }
     }
 
+    internal void RefreshVolumes(AudioChannel channel)
+    {
+        for (int i = 0; i < _voices.Count; i++)
+        {
+            if (ReferenceEquals(_voices[i].source.channel, channel))
+            {
+                RefreshVolume(_voices[i]);
+            }
+        }
+    }
+
     internal void RefreshPitch(AudioSource source)
     {
         for (int i = 0; i < _voices.Count; i++)
@@ -225,7 +254,7 @@ public sealed class AudioSystem
     }
 
     private float EffectiveVolume(AudioVoice v) =>
-        v.source.mute ? 0f : Math.Clamp(v.source.volume * v.volumeScale * _masterVolume, 0f, 1f);
+        v.source.mute ? 0f : Math.Clamp(v.source.volume * v.volumeScale * v.source.channel.volume * _masterVolume, 0f, 1f);
 
     private void End(AudioVoice v)
     {

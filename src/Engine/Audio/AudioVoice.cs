@@ -23,7 +23,7 @@ public sealed class AudioVoice
 
     public float pitch { get; internal set; }
 
-    /// <summary>What the listener hears: source volume × one-shot scale × master volume, 0 when muted.</summary>
+    /// <summary>What the listener hears: source volume × one-shot scale × channel volume × master volume, 0 when muted.</summary>
     public float volume { get; internal set; }
 
     public bool isPaused { get; internal set; }

@@ -40,6 +40,9 @@ public sealed class Arena
     /// <summary>The home screen's skin display: one model per skin, named after it.</summary>
     public GameObject SkinDisplay { get; internal set; } = null!;
 
+    /// <summary>The music player; it also handed the skill sounds to <see cref="StaticData.skillAudios"/>.</summary>
+    public MusicScript Music { get; internal set; } = null!;
+
     public PasserbyScript Passersby { get; internal set; } = null!;
 
     public TreasureScript Treasures { get; internal set; } = null!;

@@ -52,6 +52,7 @@ public static class ArenaScene
         }
 
         arena.SkinDisplay = RoleBodies.Display(skins);
+        arena.Music = MusicPlayer.Build(world);
         WireRoles(arena, (hud ?? MatchHud.Build)(arena));
         InterfaceRoot.Build(arena);
         return arena;
@@ -59,7 +60,6 @@ public static class ArenaScene
 
     private static void WireRoles(Arena arena, RoleHud hud)
     {
-        ArenaSounds.FillSkillSounds();
         arena.Hud = hud;
         arena.PlayerRole = RoleWiring.Player(arena, hud, hud.SkillShop);
         OfferPanel.Connect(hud.SkillShop, arena.PlayerRole);

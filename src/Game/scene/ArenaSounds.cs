@@ -24,15 +24,6 @@ public static class ArenaSounds
         Tone("bump", 220f, 90f, 0.2f, square: true),
     ];
 
-    /// <summary>Fills the shared skill-sound list when nothing has filled it yet.</summary>
-    public static void FillSkillSounds()
-    {
-        if (StaticData.skillAudios.Count == 0)
-        {
-            StaticData.skillAudios.AddRange(SkillSounds.All());
-        }
-    }
-
     private static AudioClip Tone(string name, float fromHz, float toHz, float seconds, bool square)
     {
         int n = (int)(seconds * SampleRate);

@@ -1,4 +1,5 @@
 using BumpCity.Game.Scene;
+using BumpCity.Game.Tests.Support;
 
 namespace BumpCity.Game.Tests.Shop;
 
@@ -9,13 +10,13 @@ public sealed class SkillSoundTests
     public SkillSoundTests(ProcessStateFixture state) => state.Fresh();
 
     [Fact]
-    public void The_list_is_filled_once_with_fourteen_distinct_levelled_synthesised_clips()
+    public void The_scene_fills_the_list_once_with_fourteen_distinct_levelled_synthesised_clips()
     {
-        ArenaSounds.FillSkillSounds();
+        Arena arena = TestArena.Build();
+        arena.Run(0.5f);
         List<AudioClip> clips = [.. StaticData.skillAudios];
-        ArenaSounds.FillSkillSounds();
 
-        Assert.Equal(clips, StaticData.skillAudios);
+        Assert.Equal(arena.Music.skillBgm, clips);
         Assert.Equal(14, clips.Count);
         var seen = new HashSet<string>();
         foreach (AudioClip clip in clips)

@@ -5,7 +5,8 @@ namespace BumpCity.Game.Scene;
 /// <see cref="StaticData.skillAudios"/>. Each says what it stands for: coins for the treasure
 /// bowl, a rising fanfare for a level gained, a clank for a blocked bump, a whoosh for speed, a
 /// falling crystal shimmer for the freeze, a soft swell for the mist, a chime for the dream,
-/// a struck bell, an explosion, and a vanishing glide for invisibility.
+/// a struck bell, an explosion, and a vanishing glide for invisibility; after them the two
+/// jingles of the match's end (<see cref="Jingles"/>).
 /// </summary>
 public static class SkillSounds
 {
@@ -15,10 +16,11 @@ public static class SkillSounds
     /// <summary>The player, shielded by the golden bell, runs into a stronger rival.</summary>
     public const int BellDeflect = 5;
 
-    /// <summary>Two more spares after the eleven skill slots, for sounds to come.</summary>
-    public const int SpareChime = 12;
+    /// <summary>The jingle of a match that ends below the top places, or is quit.</summary>
+    public const int MatchOver = 12;
 
-    public const int SparePop = 13;
+    /// <summary>The fanfare of a top-four place.</summary>
+    public const int TopFour = 13;
 
     public const int Count = 14;
 
@@ -37,11 +39,8 @@ public static class SkillSounds
         clips[SkillClips.GoldenBell] = Bell();
         clips[SkillClips.BombBump] = Blast();
         clips[SkillClips.Invisibility] = Vanish();
-        clips[SpareChime] = new Synth()
-            .Add(new Tone(0f, 0.3f, 988f, 988f) { Fall = 3f })
-            .Add(new Tone(0.08f, 0.35f, 1319f, 1319f) { Fall = 3f })
-            .Clip("spare chime");
-        clips[SparePop] = new Synth().Add(new Tone(0f, 0.1f, 600f, 200f)).Clip("spare pop");
+        clips[MatchOver] = Jingles.MatchOver();
+        clips[TopFour] = Jingles.TopFour();
         return clips;
     }
 

@@ -71,9 +71,12 @@ internal sealed class Synth
         return this;
     }
 
-    public AudioClip Clip(string name)
+    public AudioClip Clip(string name) => Clip(name, Length());
+
+    /// <summary>The mix cut to <paramref name="seconds"/>, or padded with silence to it.</summary>
+    public AudioClip Clip(string name, float seconds)
     {
-        var samples = new float[(int)MathF.Ceiling(Length() * SampleRate)];
+        var samples = new float[(int)MathF.Ceiling(seconds * SampleRate)];
         foreach (Tone tone in _tones)
         {
             Mix(samples, tone);
