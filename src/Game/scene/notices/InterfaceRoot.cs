@@ -27,6 +27,9 @@ public static class InterfaceRoot
         arena.Notice = NoticeStrip.Build(main);
         GameManager notices = root.AddComponent<GameManager>();
         notices.noticeTip_Panel = arena.Notice.gameObject;
+
+        // last: it looks its canvases up when it is created, and opens the log-on panel
+        root.AddComponent<ShowPanelManager>();
     }
 
     private static Transform Canvas(string name, Transform root, int order)
