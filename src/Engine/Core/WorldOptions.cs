@@ -1,6 +1,6 @@
 namespace BumpCity.Engine;
 
-/// <summary>What a world is given rather than grabs: its seed, clock, log, folders, input and screen.</summary>
+/// <summary>What a world is given rather than grabs: its seed, clock, log, folders, network, input and screen.</summary>
 public sealed class WorldOptions
 {
     /// <summary>Seed of the gameplay generator.</summary>
@@ -24,6 +24,12 @@ public sealed class WorldOptions
 
     /// <summary>Where input comes from each frame; null means no input at all.</summary>
     public IInputSource? Input { get; init; }
+
+    /// <summary>
+    /// When set, a <see cref="WebRequest"/> reaches only this machine (the loopback address) and
+    /// fails at once for any other host: tests and headless runs stay off the network.
+    /// </summary>
+    public bool LoopbackOnly { get; init; }
 
     public int ScreenWidth { get; init; } = 1920;
 

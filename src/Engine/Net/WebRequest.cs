@@ -40,13 +40,17 @@ public sealed class WebRequest : AsyncRequest
         }
 
         var request = new WebRequest(url, timeout);
-        if (Uri.TryCreate(url, UriKind.Absolute, out Uri? address) && (address.Scheme == Uri.UriSchemeHttp || address.Scheme == Uri.UriSchemeHttps))
+        if (!Uri.TryCreate(url, UriKind.Absolute, out Uri? address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
         {
-            request.Run(() => request.FetchAsync(address), request.Describe);
+            request.Finish(RequestResult.ConnectionError, $"cannot GET '{url}': not an http or https address", []);
+        }
+        else if (!address.IsLoopback && World.CurrentOrNull?.Options.LoopbackOnly == true)
+        {
+            request.Finish(RequestResult.ConnectionError, $"cannot GET '{url}': this world reaches only the loopback address", []);
         }
         else
         {
-            request.Finish(RequestResult.ConnectionError, $"cannot GET '{url}': not an http or https address", []);
+            request.Run(() => request.FetchAsync(address), request.Describe);
         }
 
         return request;

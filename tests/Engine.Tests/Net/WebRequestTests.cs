@@ -112,4 +112,41 @@ public class WebRequestTests : IDisposable
         Frames.RunUntil(world, () => clock.recorder.Events.Count == 2);
         Assert.Equal(["asked", "ConnectionError DATE is null"], clock.recorder.Events);
     }
+    [Theory]
+    [InlineData("https://example.com/")]
+    [InlineData("http://10.0.0.1:8080/time")]
+    [InlineData("https://[2001:db8::1]/")]
+    public void A_world_kept_on_the_loopback_refuses_any_other_host_at_once_without_asking_it(string url)
+    {
+        World world = LoopbackWorld();
+
+        WebRequest request = WebRequest.Get(url, TimeSpan.FromSeconds(10));
+
+        Assert.True(request.isDone);
+        Assert.Equal(RequestResult.ConnectionError, request.result);
+        Assert.Equal($"cannot GET '{url}': this world reaches only the loopback address", request.error);
+        Assert.Null(request.GetResponseHeader("Date"));
+    }
+
+    [Fact]
+    public void A_world_kept_on_the_loopback_still_reaches_a_server_on_this_machine()
+    {
+        using var server = LoopbackHttpServer.Answering(200, "OK", "here", $"Date: {DateValue}");
+        World world = LoopbackWorld();
+
+        WebRequest request = WebRequest.Get(server.Url);
+        Frames.WaitFor(request);
+
+        Assert.Equal(RequestResult.Success, request.result);
+        Assert.Equal(DateValue, request.GetResponseHeader("Date"));
+        Assert.Equal(1, server.RequestCount);
+    }
+
+    private World LoopbackWorld() => new(new WorldOptions
+    {
+        LoopbackOnly = true,
+        RethrowExceptions = true,
+        PersistentDataPath = _folder.Root,
+        StreamingAssetsPath = _folder.Path("assets"),
+    });
 }
