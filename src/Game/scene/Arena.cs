@@ -69,6 +69,9 @@ public sealed class Arena
     /// <summary>The one-line notice strip the screens' tips run on.</summary>
     public NoticeController Notice { get; internal set; } = null!;
 
+    /// <summary>The network clock, asking for the date since the scene was built, and the back key.</summary>
+    public CountDownScript CountDown { get; internal set; } = null!;
+
     /// <summary>The icon over passers-by.</summary>
     public Engine.UI.Sprite PasserbyIcon { get; internal set; } = null!;
 }

@@ -3,7 +3,7 @@ namespace BumpCity.Game.Scene;
 /// <summary>
 /// Builds the whole scene into a world, headless: the city with the home square and the king
 /// building, the shops, the item sources, the role points and patrols, the walkable ground, the
-/// effect templates, the camera, the player's role and the rivals with their rules wired to the
+/// effect templates, the network clock, the camera, the player's role and the rivals with their rules wired to the
 /// HUD. The tables must be loaded when the match starts (the sources and roles read them as they
 /// appear), not while building.
 /// </summary>
@@ -40,6 +40,7 @@ public static class ArenaScene
         world.Navigation.Mesh = arena.Navigation;
         EffectTemplates.Register(world, EffectTemplates.Names());
 
+        arena.CountDown = new GameObject("CountDown").AddComponent<CountDownScript>();
         arena.Camera = HomeCamera();
         var skins = new SkinBuilder(palette);
         arena.Player = RoleBodies.Player(skins);

@@ -5,7 +5,7 @@ namespace BumpCity.Game.Tests.Support;
 
 /// <summary>
 /// The real scene, built headless: the shipped tables loaded, a world with a fixed seed, a fake
-/// clock that follows the frames and a recording log, then <see cref="ArenaScene.Build"/>. Tests
+/// clock that follows the frames, a recording log and no network beyond this machine, then <see cref="ArenaScene.Build"/>. Tests
 /// that use it join <see cref="ProcessStateCollection"/> and start from a fresh process state.
 /// </summary>
 public static class TestArena
@@ -14,7 +14,8 @@ public static class TestArena
     public const float Frame = 1f / 60f;
 
     /// <param name="hud">Makes the display; the match HUD without one.</param>
-    public static Arena Build(int seed = Seed, RecordingLog? log = null, Func<Arena, RoleHud>? hud = null)
+    /// <param name="input">Feeds the frames' input; none without one.</param>
+    public static Arena Build(int seed = Seed, RecordingLog? log = null, Func<Arena, RoleHud>? hud = null, IInputSource? input = null)
     {
         Managers.LoadShipped();
         var world = new World(new WorldOptions
@@ -23,6 +24,8 @@ public static class TestArena
             Clock = new FakeClock(TestFolders.Epoch) { FollowWorld = true },
             Log = log ?? new RecordingLog(),
             RethrowExceptions = true,
+            LoopbackOnly = true,
+            Input = input,
             StreamingAssetsPath = TestFolders.ShippedAssets,
             PersistentDataPath = Path.Combine(Path.GetTempPath(), "bumpcity-game-tests", Guid.NewGuid().ToString("N")),
         });
