@@ -55,6 +55,16 @@ public sealed class ArenaRun
 
     public void Run()
     {
+        Start();
+        int frames = (int)MathF.Round(_options.Seconds / Frame);
+        var clock = Stopwatch.StartNew();
+        Advance(frames);
+        Speed = frames * Frame / clock.Elapsed.TotalSeconds;
+    }
+
+    /// <summary>Builds the scene, loads the tables and starts the match, ready for <see cref="Advance"/>.</summary>
+    public void Start()
+    {
         _arena = ArenaScene.Build(_world);
         if (_options.Brain is RivalBrain brain)
         {
@@ -78,15 +88,16 @@ public sealed class ArenaRun
             _conduct.Add(new RivalConduct(rival));
         }
 
-        int frames = (int)MathF.Round(_options.Seconds / Frame);
-        var clock = Stopwatch.StartNew();
+    }
+
+    /// <summary>Plays <paramref name="frames"/> frames of the started match, reading the tallies after each.</summary>
+    public void Advance(int frames)
+    {
         for (int f = 0; f < frames; f++)
         {
             _world.Tick(Frame);
             Observe();
         }
-
-        Speed = frames * Frame / clock.Elapsed.TotalSeconds;
     }
 
     public void WriteLines(TextWriter output)
