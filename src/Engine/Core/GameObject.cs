@@ -142,6 +142,7 @@ public sealed class GameObject : EngineObject
 
         component.Attach(this);
         _components.Add(component);
+        world.NoteHierarchyChanged();
         if (component is Behaviour behaviour)
         {
             world.Register(behaviour);
@@ -267,6 +268,7 @@ public sealed class GameObject : EngineObject
     {
         if (_components.Remove(component))
         {
+            world.NoteHierarchyChanged();
             component.Teardown();
         }
     }

@@ -163,6 +163,7 @@ public class Transform : Component
         else
         {
             world.RemoveRoot(gameObject);
+            world.NoteHierarchyChanged();
             _parent = newParent;
             newParent._children.Add(this);
             newParent.OnChildrenReordered();
@@ -192,6 +193,7 @@ public class Transform : Component
         _parent.OnChildrenReordered();
         _parent = null;
         MarkChanged();
+        world.NoteHierarchyChanged();
     }
 
     /// <summary>Hook for layout transforms.</summary>

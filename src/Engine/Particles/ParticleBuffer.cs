@@ -1,32 +1,60 @@
+using System.Buffers;
+
 namespace BumpCity.Engine;
 
-/// <summary>The live particles of one system in a reusable array; the dead are swapped out, so order is not kept.</summary>
+/// <summary>
+/// The live particles of one system, swap-removed as they die. The storage is rented from the
+/// shared pool when the first particle is emitted and given back when the system goes, so
+/// effects that come and go every few seconds allocate nothing once the pool is warm.
+/// </summary>
 internal sealed class ParticleBuffer
 {
-    private Particle[] _items;
+    private Particle[] _items = [];
 
     public ParticleBuffer(int capacity)
     {
-        _items = new Particle[capacity];
+        Capacity = capacity;
     }
 
     public int Count { get; private set; }
 
-    public int Capacity => _items.Length;
+    public int Capacity { get; private set; }
 
     public ReadOnlySpan<Particle> Live => _items.AsSpan(0, Count);
 
-    public bool HasRoom => Count < _items.Length;
+    public bool HasRoom => Count < Capacity;
 
-    public void Add(in Particle particle) => _items[Count++] = particle;
+    public void Add(in Particle particle)
+    {
+        if (Count == _items.Length)
+        {
+            Grow();
+        }
+
+        _items[Count++] = particle;
+    }
 
     public void Clear() => Count = 0;
 
-    /// <summary>Keeps the oldest slots that fit.</summary>
     public void Resize(int capacity)
     {
-        Array.Resize(ref _items, capacity);
+        Capacity = capacity;
         Count = Math.Min(Count, capacity);
+        if (_items.Length > 0 && _items.Length < capacity)
+        {
+            Grow();
+        }
+    }
+
+    /// <summary>Gives the storage back to the pool; the buffer stays usable and rents again if it emits.</summary>
+    public void Release()
+    {
+        Count = 0;
+        if (_items.Length > 0)
+        {
+            ArrayPool<Particle>.Shared.Return(_items);
+            _items = [];
+        }
     }
 
     public void Simulate(float dt, Vector3 acceleration, Color startColor, Color endColor)
@@ -47,5 +75,17 @@ internal sealed class ParticleBuffer
             p.position += p.velocity * dt;
             p.color = Color.Lerp(startColor, endColor, p.age / p.lifetime);
         }
+    }
+
+    private void Grow()
+    {
+        Particle[] larger = ArrayPool<Particle>.Shared.Rent(Capacity);
+        _items.AsSpan(0, Count).CopyTo(larger);
+        if (_items.Length > 0)
+        {
+            ArrayPool<Particle>.Shared.Return(_items);
+        }
+
+        _items = larger;
     }
 }

@@ -16,6 +16,7 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
 {
     private const float StandardGravity = 9.81f;
     private const int MaxCyclesPerStep = 64;
+    private static readonly BehaviourMessage StoppedMessage = new("OnParticleSystemStopped", allowArgument: false);
 
     private readonly ParticleBuffer _buffer = new(100);
     private bool _playing;
@@ -30,7 +31,6 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
     private float _startLifetime = 1f;
     private float _coneAngle = 25f;
     private float _jitter = 0.2f;
-    private BehaviourMessage? _stoppedMessage;
 
     /// <summary>Seconds of one run.</summary>
     public float duration
@@ -302,8 +302,7 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
 
     private void SendStopped()
     {
-        _stoppedMessage ??= new BehaviourMessage("OnParticleSystemStopped", allowArgument: false);
-        if (_stoppedMessage.Send(gameObject, null) == 0 && !_reportedNoReceiver)
+        if (StoppedMessage.Send(gameObject, null) == 0 && !_reportedNoReceiver)
         {
             _reportedNoReceiver = true;
             world.Log.Write(LogLevel.Warning, $"particle system on '{gameObject.name}' stopped with a callback, but no behaviour on the object has OnParticleSystemStopped()");
@@ -330,6 +329,7 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
     internal override void OnTornDown()
     {
         base.OnTornDown();
+        _buffer.Release();
         if (_registered)
         {
             world.Particles.Remove(this);

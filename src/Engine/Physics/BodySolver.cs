@@ -215,18 +215,19 @@ internal sealed class BodySolver
     /// <summary>Pushes overlapping solid shapes of different bodies apart: half each, or all of it onto the one that is not kinematic.</summary>
     private void SeparateBodies()
     {
-        _scene.RebuildBodyGrid();
-        foreach (Collider a in _scene.BodyColliders)
+        List<Collider> bodyColliders = _scene.BodyColliders;
+        for (int i = 0; i < bodyColliders.Count; i++)
         {
+            Collider a = bodyColliders[i];
             if (a.isTrigger)
             {
                 continue;
             }
 
-            _scene.QueryBodies(a.shape, 0f, _nearby);
-            foreach (Collider b in _nearby)
+            for (int j = i + 1; j < bodyColliders.Count; j++)
             {
-                if (b.order > a.order)
+                Collider b = bodyColliders[j];
+                if (a.shape.BoxesOverlap(b.shape, 0f))
                 {
                     Separate(a, b);
                 }

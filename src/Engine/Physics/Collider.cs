@@ -36,19 +36,32 @@ public abstract class Collider : Behaviour
     /// <summary>Last broad-phase query that returned this collider, so a query lists it once.</summary>
     internal int queryStamp;
 
-    /// <summary>Position among the step's body colliders, so each pair of bodies is looked at once.</summary>
-    internal int order;
-
     /// <summary>Grows each time <see cref="CurrentShape"/> recomputes, so the static grid knows when to rebuild.</summary>
     internal int shapeVersion;
 
     private PlaneShape _cachedShape;
     private long _cachedStamp = -1;
+    private Rigidbody? _attachedBody;
+    private int _attachedVersion = -1;
 
     public bool isTrigger { get; set; }
 
     /// <summary>The rigid body on this object or the nearest parent that has one.</summary>
-    public Rigidbody? attachedRigidbody => gameObject.GetComponentInParent<Rigidbody>();
+    public Rigidbody? attachedRigidbody
+    {
+        get
+        {
+            // looked up again only after a parent or a component changed somewhere in the world
+            int version = world.HierarchyVersion;
+            if (version != _attachedVersion)
+            {
+                _attachedBody = gameObject.GetComponentInParent<Rigidbody>();
+                _attachedVersion = version;
+            }
+
+            return _attachedBody;
+        }
+    }
 
     /// <summary>The world box around the shape, from the transform as it is now.</summary>
     public Bounds bounds => CurrentShape().ToBounds();

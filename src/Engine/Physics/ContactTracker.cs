@@ -31,20 +31,21 @@ internal sealed class ContactTracker
     public void Detect()
     {
         _step++;
-        _scene.RebuildBodyGrid();
         float skin = _physics.contactOffset;
-        foreach (Collider a in _scene.BodyColliders)
+        List<Collider> bodyColliders = _scene.BodyColliders;
+        for (int i = 0; i < bodyColliders.Count; i++)
         {
-            _scene.QueryStatics(a.shape, skin, _nearby);
+            Collider a = bodyColliders[i];
+            _scene.QueryStaticsAndTriggers(a.shape, skin, _nearby);
             foreach (Collider b in _nearby)
             {
                 Consider(a, b, skin);
             }
 
-            _scene.QueryBodies(a.shape, skin, _nearby);
-            foreach (Collider b in _nearby)
+            for (int j = i + 1; j < bodyColliders.Count; j++)
             {
-                if (b.order > a.order && b.body != a.body)
+                Collider b = bodyColliders[j];
+                if (b.body != a.body && a.shape.BoxesOverlap(b.shape, skin))
                 {
                     Consider(a, b, skin);
                 }

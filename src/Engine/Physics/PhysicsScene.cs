@@ -1,9 +1,11 @@
 namespace BumpCity.Engine;
 
 /// <summary>
-/// The colliders of one physics step, sorted into static ones and bodies' ones, with a grid
-/// for each. Shapes are read from the transforms once at the start of the step and then moved
-/// along with their bodies, so game code that moved a transform directly is seen as well.
+/// The colliders of one physics step, sorted into static ones, kept in grids (solid statics and
+/// static triggers apart, so that blocking and ground queries never walk the triggers), and
+/// bodies' ones, few and moving, which are paired directly in body order. Shapes are read from
+/// the transforms once at the start of the step and then moved along with their bodies, so game
+/// code that moved a transform directly is seen as well.
 /// </summary>
 internal sealed class PhysicsScene
 {
@@ -11,7 +13,7 @@ internal sealed class PhysicsScene
     private readonly List<int> _staticVersions = [];
     private readonly List<Collider> _bodyColliders = [];
     private readonly ColliderGrid _staticGrid = new();
-    private readonly ColliderGrid _bodyGrid = new();
+    private readonly ColliderGrid _staticTriggerGrid = new();
     private int _stamp;
 
     public List<Collider> BodyColliders => _bodyColliders;
@@ -22,7 +24,7 @@ internal sealed class PhysicsScene
         set
         {
             _staticGrid.CellSize = value;
-            _bodyGrid.CellSize = value;
+            _staticTriggerGrid.CellSize = value;
         }
     }
 
@@ -57,20 +59,17 @@ internal sealed class PhysicsScene
             _statics.RemoveRange(staticCount, _statics.Count - staticCount);
             _staticVersions.RemoveRange(staticCount, _staticVersions.Count - staticCount);
             _staticGrid.Clear();
+            _staticTriggerGrid.Clear();
             foreach (Collider c in _statics)
             {
-                _staticGrid.Add(c);
+                (c.isTrigger ? _staticTriggerGrid : _staticGrid).Add(c);
             }
         }
 
         // body colliders in body order, so every step visits pairs in the same order
         foreach (Rigidbody body in bodies)
         {
-            foreach (Collider c in body.colliders)
-            {
-                c.order = _bodyColliders.Count;
-                _bodyColliders.Add(c);
-            }
+            _bodyColliders.AddRange(body.colliders);
         }
     }
 
@@ -94,27 +93,18 @@ internal sealed class PhysicsScene
         return true;
     }
 
-    /// <summary>Places the bodies' colliders in their grid where they are now.</summary>
-    public void RebuildBodyGrid()
-    {
-        _bodyGrid.Clear();
-        foreach (Collider c in _bodyColliders)
-        {
-            _bodyGrid.Add(c);
-        }
-    }
-
+    /// <summary>The solid statics near <paramref name="area"/>, in grid order.</summary>
     public void QueryStatics(in PlaneShape area, float margin, List<Collider> results)
     {
         results.Clear();
         _staticGrid.Query(area, margin, ++_stamp, results);
     }
 
-    /// <summary>Colliders of bodies near <paramref name="area"/>, as placed by the last <see cref="RebuildBodyGrid"/>.</summary>
-    public void QueryBodies(in PlaneShape area, float margin, List<Collider> results)
+    /// <summary>The solid statics, then the static triggers, near <paramref name="area"/>.</summary>
+    public void QueryStaticsAndTriggers(in PlaneShape area, float margin, List<Collider> results)
     {
-        results.Clear();
-        _bodyGrid.Query(area, margin, ++_stamp, results);
+        QueryStatics(area, margin, results);
+        _staticTriggerGrid.Query(area, margin, _stamp, results);
     }
 
     /// <summary>Moves a body's transform and its colliders' shapes together.</summary>

@@ -7,7 +7,8 @@ namespace BumpCity.Engine;
 /// <summary>Delayed calls by method name and waiting routines of one world, advanced once per frame.</summary>
 public sealed class Scheduler
 {
-    private static readonly ConcurrentDictionary<(Type, string), MethodInfo?> Methods = new();
+    private static readonly ConcurrentDictionary<(Type, string), BehaviourCall?> Methods = new();
+    private static readonly Func<(Type, string), BehaviourCall?> MakeCall = static key => BehaviourCall.For(FindMethod(key.Item1, key.Item2));
 
     private readonly World _world;
     private readonly List<PendingInvoke> _invokes = [];
@@ -27,9 +28,8 @@ public sealed class Scheduler
     {
         ArgumentNullException.ThrowIfNull(methodName);
         Type type = owner.GetType();
-        MethodInfo method = Methods.GetOrAdd((type, methodName), static key => FindMethod(key.Item1, key.Item2))
+        BehaviourCall call = Methods.GetOrAdd((type, methodName), MakeCall)
             ?? throw new MissingMethodException($"{type.Name} has no parameterless method '{methodName}' to invoke");
-        var call = (Action)Delegate.CreateDelegate(typeof(Action), owner, method);
         var pending = new PendingInvoke(owner, methodName, call, _world.Time.timeAsDouble + MathF.Max(0f, seconds), repeatRate, _invokeSequence++);
         InsertInvoke(pending);
     }
@@ -61,7 +61,18 @@ public sealed class Scheduler
 
     internal void CancelInvokes(Behaviour owner, string? methodName)
     {
-        _invokes.RemoveAll(p => p.Owner == owner && (methodName is null || p.MethodName == methodName));
+        // kept in place, in order, without a closure: this runs for every destroyed behaviour
+        int kept = 0;
+        for (int i = 0; i < _invokes.Count; i++)
+        {
+            PendingInvoke p = _invokes[i];
+            if (!(p.Owner == owner && (methodName is null || p.MethodName == methodName)))
+            {
+                _invokes[kept++] = p;
+            }
+        }
+
+        _invokes.RemoveRange(kept, _invokes.Count - kept);
     }
 
     internal bool IsInvoking(Behaviour owner, string methodName)
@@ -146,7 +157,7 @@ public sealed class Scheduler
 
             try
             {
-                due.Call();
+                due.Call.Call(due.Owner, null);
             }
             catch (Exception e)
             {
@@ -242,5 +253,5 @@ public sealed class Scheduler
 
     private static void Finish(Coroutine co) => co.IsDone = true;
 
-    private sealed record PendingInvoke(Behaviour Owner, string MethodName, Action Call, double DueTime, float RepeatRate, long Sequence);
+    private readonly record struct PendingInvoke(Behaviour Owner, string MethodName, BehaviourCall Call, double DueTime, float RepeatRate, long Sequence);
 }
