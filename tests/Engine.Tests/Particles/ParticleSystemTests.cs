@@ -240,4 +240,44 @@ public class ParticleSystemTests
 
         Assert.Equal(5, effect.System.particleCount);
     }
+
+    [Fact]
+    public void An_effect_made_after_another_was_destroyed_starts_empty_and_leaves_the_live_ones_alone()
+    {
+        // storage of a destroyed system goes back to a pool: neither the next system nor a live one may see its particles
+        var effect = new Effect(ps =>
+        {
+            ps.loop = true;
+            ps.rateOverTime = 8f;
+            ps.startLifetime = 10f;
+        });
+        ParticleSystem Emitter(string name, float rate)
+        {
+            ParticleSystem ps = new GameObject(name).AddComponent<ParticleSystem>();
+            ps.loop = true;
+            ps.rateOverTime = rate;
+            ps.startLifetime = 10f;
+            ps.startSpeed = 0f;
+            ps.simulationSpace = ParticleSystemSimulationSpace.World;
+            return ps;
+        }
+
+        ParticleSystem doomed = Emitter("doomed", 80f);
+        effect.Run(4);
+        Assert.Equal(40, doomed.particleCount);
+        EngineObject.Destroy(doomed.gameObject);
+        effect.Run(1);
+
+        ParticleSystem next = Emitter("next", 8f);
+        next.transform.position = new Vector3(0f, 50f, 0f);
+        effect.Run(2);
+
+        // 8 a second at 1/8 s a frame is one particle a frame, from the first frame a system runs
+        Assert.Equal(7, effect.System.particleCount);
+        Assert.Equal(2, next.particleCount);
+        foreach (Particle p in next.particles)
+        {
+            Assert.Equal(50f, p.position.y, 3);
+        }
+    }
 }
