@@ -1,0 +1,43 @@
+using BumpCity.Engine.UI;
+
+namespace BumpCity.Game;
+
+public partial class HomePageScript
+{
+    /// <summary>Seconds between two looks at the tables while the start button waits for them.</summary>
+    public const float GateCheckInterval = 0.25f;
+
+    /// <summary>Says why a match cannot start: a table that failed to load or broke a rule.</summary>
+    public GameObject blockedPanel = null!;
+
+    public Text blockedText = null!;
+
+    private bool ready;
+    private float sinceGateCheck = GateCheckInterval;
+
+    /// <summary>The start button stays off until the tables and the profile are in; a broken table is named on screen.</summary>
+    protected override void Update()
+    {
+        if (ready)
+        {
+            return;
+        }
+
+        sinceGateCheck += Time.deltaTime;
+        if (sinceGateCheck < GateCheckInterval)
+        {
+            return;
+        }
+
+        sinceGateCheck = 0f;
+        IReadOnlyList<string> blocking = TableReport.BlockingMessages();
+        bool profileIn = StaticData.PlayInfo.PlaySkin is not null;
+        ready = blocking.Count == 0 && profileIn;
+        startGame.interactable = ready;
+        blockedPanel.SetActive(TableReport.HasProblems);
+        if (TableReport.HasProblems)
+        {
+            blockedText.text = string.Join('\n', blocking);
+        }
+    }
+}
