@@ -72,6 +72,20 @@ public sealed class Arena
     /// <summary>The network clock, asking for the date since the scene was built, and the back key.</summary>
     public CountDownScript CountDown { get; internal set; } = null!;
 
+    /// <summary>The home screen; the game opens on it.</summary>
+    public HomePageScript Home { get; internal set; } = null!;
+
+    /// <summary>The staged matchmaking panel, hidden until the start button.</summary>
+    public MatchingScript Matching { get; internal set; } = null!;
+
+    // TEMPORARY until the helpers land theirs
+    public GameObject DressUpPanel { get; internal set; } = PendingScreens.Hidden("Dress Up");
+    public GameObject SettingPanel { get; internal set; } = PendingScreens.Hidden("Setting");
+    public GameObject LocationHints { get; internal set; } = PendingScreens.Hidden("Location Hints");
+    public GameObject RolesList { get; internal set; } = PendingScreens.Hidden("Roles Ranking");
+    public GameObject ShiLing { get; internal set; } = PendingScreens.Hidden("ShiLing");
+    public GameObject RankingPanelObject { get; internal set; } = PendingScreens.Hidden("Top Panel");
+
     /// <summary>The icon over passers-by.</summary>
     public Engine.UI.Sprite PasserbyIcon { get; internal set; } = null!;
 }

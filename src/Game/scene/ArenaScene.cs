@@ -1,3 +1,5 @@
+using BumpCity.Engine.UI;
+
 namespace BumpCity.Game.Scene;
 
 /// <summary>
@@ -26,7 +28,9 @@ public static class ArenaScene
         arena.King = KingPalace.Build(palette, city, kit);
         arena.Shops = ShopPlaces.Build(palette, city);
 
-        var combat = new GameObject("Combat Panel");
+        // hidden until matchmaking shows it: showing it sets a match up
+        var combat = new GameObject("Combat Panel", new RectTransform());
+        combat.SetActive(false);
         arena.Combat = combat.AddComponent<CombatScript>();
         arena.PasserbyIcon = HudSheet.Coin;
         arena.Passersby = PasserbyLayout.Build(palette, arena.Combat, arena.PasserbyIcon);
@@ -56,6 +60,7 @@ public static class ArenaScene
         arena.Music = MusicPlayer.Build(world);
         WireRoles(arena, (hud ?? MatchHud.Build)(arena));
         InterfaceRoot.Build(arena);
+        GameScreens.Build(arena);
         return arena;
     }
 

@@ -75,7 +75,7 @@ public sealed partial class CombatScript
     /// <summary>Every rival label but the last takes a name from the name table; the last keeps the scene's.</summary>
     private void NameRivals()
     {
-        List<RandomName> names = RandomNameMgr.m_ins.List_Datas;
+        IReadOnlyList<RandomName> names = RandomNameMgr.m_ins.List_Datas;
         for (int l = 0; l < enmeyList.Length - 1; l++)
         {
             enmeyList[l].text = names[randomId[l]].Name;

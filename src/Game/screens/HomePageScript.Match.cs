@@ -1,3 +1,5 @@
+using BumpCity.Engine.UI;
+
 namespace BumpCity.Game;
 
 public partial class HomePageScript

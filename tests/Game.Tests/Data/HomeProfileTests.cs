@@ -16,7 +16,11 @@ public sealed class HomeProfileTests : IDisposable
     {
         state.Fresh();
         _world = _folders.NewWorld(_log);
-        _home = new GameObject("HomePage").AddComponent<HomePageScript>();
+        // the screen loads the profile when its object first shows, so each test shows it in Load
+        var home = new GameObject("HomePage");
+        home.SetActive(false);
+        _home = home.AddComponent<HomePageScript>();
+        _home.enabled = false;
         _home.gamePlayName = Label("gamePlayName", "游戏中的名字");
         _home.playNameText = Label("playNameText", "");
         _home.LvText = Label("LvText", "");
@@ -46,9 +50,22 @@ public sealed class HomeProfileTests : IDisposable
 
     private void WriteProfile(PlayInfo info) => File.WriteAllText(_folders.Profile, PlayInfoJson.Serialize(info));
 
+    /// <summary>The first load is the screen's own, when it first shows; later ones call it again.</summary>
+    private void Load()
+    {
+        if (_home.gameObject.activeSelf)
+        {
+            Load();
+        }
+        else
+        {
+            _home.gameObject.SetActive(true);
+        }
+    }
+
     private void LoadAndWait()
     {
-        _home.ItemSumRead(ProfileStore.FileName);
+        Load();
         Frames.Until(_world, () => StaticData.PlayInfo.PlaySkin is not null && File.Exists(_folders.Profile));
     }
 
@@ -57,7 +74,7 @@ public sealed class HomeProfileTests : IDisposable
     [Fact]
     public void The_first_run_shows_the_shipped_profile_and_writes_it_to_the_data_folder_unchanged()
     {
-        _home.ItemSumRead(ProfileStore.FileName);
+        Load();
         Assert.Null(StaticData.PlayInfo.PlayName);
 
         Frames.Until(_world, () => File.Exists(_folders.Profile));
@@ -84,7 +101,7 @@ public sealed class HomeProfileTests : IDisposable
         saved.PlayIntegralCalculus = 321;
         WriteProfile(saved);
 
-        _home.ItemSumRead(ProfileStore.FileName);
+        Load();
 
         Assert.Equal(("Play", true), (StaticData.PlayInfo.PlayName, StaticData.PlayInfo.ModifyNameBl));
         Assert.Equal(("Play", "4", "321", ""), (_home.playNameText.text, _home.LvText.text, _home.topIntegralCalculusText.text, _home.gamePlayName.text));
@@ -107,7 +124,7 @@ public sealed class HomeProfileTests : IDisposable
         saved.PlayCurrentSkin = worn;
         WriteProfile(saved);
 
-        _home.ItemSumRead(ProfileStore.FileName);
+        Load();
 
         Assert.Equal(position is int p ? [SkinNames[p]] : [], ShownSkins());
         Assert.Equal(position ?? 0, StaticData.Skin);
@@ -120,7 +137,7 @@ public sealed class HomeProfileTests : IDisposable
         saved.PlaySkin!.Add(new PlaySkinItem { SkinName = "星际骑士", SkinBl = true });
         WriteProfile(saved);
 
-        _home.ItemSumRead(ProfileStore.FileName);
+        Load();
 
         Assert.Same(StaticData.PlayInfo.PlaySkin![1], StaticData.PlayDic["星际骑士"]);
         Assert.False(StaticData.PlayDic["星际骑士"].SkinBl);
@@ -146,7 +163,7 @@ public sealed class HomeProfileTests : IDisposable
     {
         File.Delete(Path.Combine(_folders.Assets, DataMgr.TableFolder, "PlayInfo.json"));
 
-        _home.ItemSumRead(ProfileStore.FileName);
+        Load();
         Frames.Until(_world, () => _log.Errors.Any(e => e.StartsWith("the initial profile could not be read")));
 
         Assert.Null(StaticData.PlayInfo.PlaySkin);
@@ -158,7 +175,7 @@ public sealed class HomeProfileTests : IDisposable
     public void A_save_that_fails_keeps_the_changes_in_memory_for_the_next_save()
     {
         WriteProfile(Initial());
-        _home.ItemSumRead(ProfileStore.FileName);
+        Load();
         File.Delete(_folders.Profile);
         Directory.CreateDirectory(_folders.Profile);
 

@@ -40,7 +40,10 @@ public sealed class RoleArena
         Floor = Solid("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(200f, 1f, 200f));
         Floor.tag = Tag.Floor;
         Wall = Solid("Wall", new Vector3(-50f, 1f, 0f), new Vector3(1f, 2f, 20f));
-        Combat = new GameObject("Match panel").AddComponent<CombatScript>();
+        // hidden: the sources only read its remaining time, and showing it would set a whole match up
+        var combat = new GameObject("Match panel");
+        combat.SetActive(false);
+        Combat = combat.AddComponent<CombatScript>();
         Shop = OfferPanel.Build(new GameObject("HUD", new RectTransform()).transform);
         var passers = new GameObject("Passers-by");
         passers.SetActive(false);

@@ -37,6 +37,11 @@ public static class KindArena
     {
         Arena arena = TestArena.Build();
         ArenaMatch.Start(arena);
+
+        // on the first spawn point the street runs north for blocks, so the running role meets only what a test puts there
+        Transform player = arena.Player.transform;
+        Vector3 open = arena.SpawnPoints.GetChild(0).position;
+        player.position = new Vector3(open.x, player.position.y, open.z);
         return arena.HoldRivals();
     }
 

@@ -27,7 +27,7 @@ public sealed class UITransition : Behaviour
         Tween.FloatTo(() => effectFactor, f => effectFactor = f, 1f, seconds, this);
     }
 
-    protected override void Awake() => Apply();
+    protected internal override void Awake() => Apply();
 
     private void Apply()
     {

@@ -9,7 +9,7 @@ public sealed class KeyShortcut : Behaviour
 {
     public KeyCode key = KeyCode.Return;
 
-    protected override void Update()
+    protected internal override void Update()
     {
         if (!Input.GetKeyDown(key) || GetComponent<Button>() is not { } button || !button.IsInteractable())
         {

@@ -26,11 +26,13 @@ public static class MatchHud
         var canvasObject = new GameObject("Match HUD", new RectTransform());
         canvasObject.AddComponent<CanvasScaler>();
         canvasObject.AddComponent<Canvas>();
+        canvasObject.AddComponent<AudioSource>().playOnAwake = false;
         Transform canvas = canvasObject.transform;
+        Transform panel = CombatLayer(arena.Combat, canvas);
 
-        ItemBar items = ItemBar.Build(canvas);
-        Joystick joystick = JoystickPad.Build(canvas);
-        SkillButton skill = SkillButton.Build(canvas);
+        ItemBar items = ItemBar.Build(panel);
+        Joystick joystick = JoystickPad.Build(panel);
+        SkillButton skill = SkillButton.Build(panel);
         Transform playerInfo = InfoPanels.Player(arena.Player.transform, PlayerName, out Text playerName, out Text playerLevel);
         Transform[] rivalInfo = InfoPanels.Rivals(arena.RivalParent.transform, RivalNames(arena.Rivals.Count), out Text[] rivalNames, out Text[] rivalLevels);
         SkillShop shop = OfferPanel.Build(canvas);
@@ -56,6 +58,17 @@ public static class MatchHud
             RivalLevels = rivalLevels,
             RivalListIcons = ListIcons(canvas, arena.Rivals.Count),
         };
+    }
+
+    /// <summary>The match panel fills the display; the player's controls live on it, so they show only in a match.</summary>
+    private static Transform CombatLayer(CombatScript combat, Transform canvas)
+    {
+        var rt = (RectTransform)combat.transform;
+        rt.SetParent(canvas, false);
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.sizeDelta = Vector2.zero;
+        return rt;
     }
 
     private static string[] RivalNames(int count)

@@ -20,7 +20,7 @@ public static class HomeScreen
     /// <summary>Builds the overlay on its own canvas, hidden until the scene is wired; the screen's component sits on its root.</summary>
     public static HomePageScript Build()
     {
-        Transform canvas = ScreenKit.Canvas("Home Canvas", 10);
+        Transform canvas = ScreenKit.Canvas("Home Canvas", 2);
         RectTransform root = ScreenKit.Stretched("Home Page", canvas);
         root.gameObject.SetActive(false);
         HomePageScript home = root.gameObject.AddComponent<HomePageScript>();

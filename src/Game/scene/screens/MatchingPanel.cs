@@ -17,7 +17,7 @@ public static class MatchingPanel
     /// <summary>Builds the panel hidden on its own canvas; the scene wiring gives it the rest.</summary>
     public static MatchingScript Build(Sprite[] portraits)
     {
-        Transform canvas = ScreenKit.Canvas("Matching Canvas", 20);
+        Transform canvas = ScreenKit.Canvas("Matching Canvas", 5);
         RectTransform root = ScreenKit.Stretched("Matching", canvas);
         root.gameObject.SetActive(false);
         MatchingScript matching = root.gameObject.AddComponent<MatchingScript>();
