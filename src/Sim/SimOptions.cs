@@ -8,6 +8,9 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
 {
     public const float DefaultSeconds = 180f;
 
+    /// <summary>The longest run the runner takes: a day of play, far beyond any match.</summary>
+    public const float MaximumSeconds = 86_400f;
+
     public static SimOptions Parse(IReadOnlyList<string> args)
     {
         bool arena = false;
@@ -22,15 +25,10 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
                     arena = true;
                     break;
                 case "--seconds":
-                    seconds = float.Parse(Value(args, ref i), CultureInfo.InvariantCulture);
-                    if (!(seconds > 0f))
-                    {
-                        throw new ArgumentException("--seconds must be above 0");
-                    }
-
+                    seconds = ParseSeconds(Value(args, ref i));
                     break;
                 case "--seed":
-                    seed = int.Parse(Value(args, ref i), CultureInfo.InvariantCulture);
+                    seed = ParseSeed(Value(args, ref i));
                     break;
                 case "--brain":
                     brain = RivalBrainSettings.Parse(Value(args, ref i));
@@ -40,8 +38,38 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
             }
         }
 
+        if (!arena && args.Count > 0)
+        {
+            throw new ArgumentException("the options need --arena");
+        }
+
         return new SimOptions(arena, seconds, seed, brain);
     }
+
+    /// <summary>
+    /// Digits with an optional decimal point and nothing else: no sign, exponent, thousands
+    /// separator or "Infinity", so "1,5" is refused rather than read as 15.
+    /// </summary>
+    private static float ParseSeconds(string text)
+    {
+        bool plain = text.Length > 0 && text.All(c => char.IsAsciiDigit(c) || c == '.');
+        if (!plain || !float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out float seconds))
+        {
+            throw new ArgumentException($"--seconds needs a plain number of seconds such as 180 or 2.5, not '{text}'");
+        }
+
+        if (!(seconds > 0f) || seconds > MaximumSeconds)
+        {
+            throw new ArgumentException(string.Format(CultureInfo.InvariantCulture, "--seconds must be above 0 and at most {0}, not {1}", MaximumSeconds, text));
+        }
+
+        return seconds;
+    }
+
+    private static int ParseSeed(string text) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)
+            ? seed
+            : throw new ArgumentException($"--seed needs a whole number from {int.MinValue} to {int.MaxValue}, not '{text}'");
 
     private static string Value(IReadOnlyList<string> args, ref int i)
     {

@@ -13,6 +13,15 @@ public sealed class RunnerTests
     [InlineData("--arena --seed x")]
     [InlineData("--arena --brain robot")]
     [InlineData("--arena --fast")]
+    [InlineData("--arena --seed 99999999999")]
+    [InlineData("--arena --seconds Infinity")]
+    [InlineData("--arena --seconds 1e400")]
+    [InlineData("--arena --seconds NaN")]
+    [InlineData("--arena --seconds 1,5")]
+    [InlineData("--arena --seconds -5")]
+    [InlineData("--arena --seconds 86401")]
+    [InlineData("--seconds 5")]
+    [InlineData("--seed 3 --brain tree")]
     public void A_bad_command_line_is_refused_with_the_usage(string line)
     {
         var output = new StringWriter();
@@ -23,6 +32,25 @@ public sealed class RunnerTests
         Assert.Equal(Program.Usage, code);
         Assert.Empty(output.ToString());
         Assert.Contains("usage: bumpcity-sim --arena", errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("--arena --seconds 0.5", 0.5f)]
+    [InlineData("--arena --seconds 86400", 86_400f)]
+    public void Seconds_are_read_as_plain_decimal_numbers(string line, float seconds)
+    {
+        Assert.Equal(seconds, SimOptions.Parse(line.Split(' ')).Seconds);
+    }
+
+    [Fact]
+    public void Without_options_the_runner_prints_its_version()
+    {
+        var output = new StringWriter();
+
+        int code = Program.Run([], output, new StringWriter());
+
+        Assert.Equal(0, code);
+        Assert.StartsWith("bumpcity-sim ", output.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]
