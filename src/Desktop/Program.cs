@@ -29,6 +29,12 @@ public static class Program
             return ExitCodes.Ok;
         }
 
+        if (PathCheck.Problem(options) is string problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCodes.BadUsage;
+        }
+
         if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
         {
             Console.Error.WriteLine(DisplayCheck.Message);

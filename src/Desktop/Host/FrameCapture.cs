@@ -24,12 +24,6 @@ internal sealed unsafe class FrameCapture : IDisposable
         {
             // textures are stored bottom row first
             Raylib.ImageFlipVertical(&image);
-            string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder is not null)
-            {
-                Directory.CreateDirectory(folder);
-            }
-
             if (!Raylib.ExportImage(image, path))
             {
                 throw new IOException($"could not write the screenshot '{path}'");

@@ -8,10 +8,15 @@ internal static class ArgumentParser
     /// <summary>Frames run before a screenshot when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 60;
 
+    /// <summary>The largest window asked for: an 8K screen. Beyond it the window system fails or the frame buffers alone take gigabytes.</summary>
+    public const int MaximumWidth = 7680;
+
+    public const int MaximumHeight = 4320;
+
     public const string Usage =
         """
         usage: BumpCity [options]
-          --windowed W H      window size in pixels (default 1280 720)
+          --windowed W H      window size in pixels (default 1280 720, at most 7680 4320)
           --seed N            seed of the game's random draws
           --data-dir DIR      keep the profile and settings in DIR
           --scene NAME        scene to show: arena (default), demo or fixture
@@ -39,7 +44,7 @@ internal static class ArgumentParser
                 "--scene" => options with { Scene = SceneName(args, ref i, flag) },
                 "--arena" => options with { Scene = Arena.ArenaEntry.SceneName },
                 "--arena-items" => options with { ArenaItems = PositiveInt(args, ref i, flag) },
-                "--windowed" => options with { Width = PositiveInt(args, ref i, flag), Height = PositiveInt(args, ref i, flag) },
+                "--windowed" => WindowSize(options, args, ref i, flag),
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option '{flag}'"),
             };
@@ -75,6 +80,15 @@ internal static class ArgumentParser
     {
         int value = Int(args, ref i, flag);
         return value > 0 ? value : throw new ArgumentException($"{flag} needs a number above 0, not {value}");
+    }
+
+    private static LaunchOptions WindowSize(LaunchOptions options, IReadOnlyList<string> args, ref int i, string flag)
+    {
+        int width = PositiveInt(args, ref i, flag);
+        int height = PositiveInt(args, ref i, flag);
+        return width <= MaximumWidth && height <= MaximumHeight
+            ? options with { Width = width, Height = height }
+            : throw new ArgumentException($"{flag} allows at most {MaximumWidth} x {MaximumHeight}, not {width} x {height}");
     }
 
     private static string SceneName(IReadOnlyList<string> args, ref int i, string flag)

@@ -36,6 +36,16 @@ public class ArgumentParserTests
         Assert.True(o.IsAutomated);
     }
 
+    [Theory]
+    [InlineData(7680, 4320)]
+    [InlineData(1, 1)]
+    public void A_window_up_to_an_8K_screen_is_allowed(int width, int height)
+    {
+        LaunchOptions o = ArgumentParser.Parse(["--windowed", $"{width}", $"{height}"]);
+
+        Assert.Equal((width, height), (o.Width, o.Height));
+    }
+
     [Fact]
     public void A_screenshot_without_a_frame_count_waits_the_default_frames()
     {
@@ -52,6 +62,10 @@ public class ArgumentParserTests
     [InlineData("--frames needs a number above 0, not 0", "--frames", "0")]
     [InlineData("--windowed needs a value", "--windowed", "800")]
     [InlineData("--windowed needs a number above 0, not -600", "--windowed", "800", "-600")]
+    [InlineData("--windowed allows at most 7680 x 4320, not 2147483647 x 2147483647", "--windowed", "2147483647", "2147483647")]
+    [InlineData("--windowed allows at most 7680 x 4320, not 100000 x 100000", "--windowed", "100000", "100000")]
+    [InlineData("--windowed allows at most 7680 x 4320, not 20000 x 720", "--windowed", "20000", "720")]
+    [InlineData("--windowed allows at most 7680 x 4320, not 1280 x 4321", "--windowed", "1280", "4321")]
     [InlineData("no scene is named 'city'", "--scene", "city")]
     [InlineData("--arena-items needs a number above 0, not 0", "--arena-items", "0")]
     public void A_bad_command_line_says_what_is_wrong(string reason, params string[] args)
