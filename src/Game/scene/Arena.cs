@@ -81,10 +81,15 @@ public sealed class Arena
     // TEMPORARY until the helpers land theirs
     public GameObject DressUpPanel { get; internal set; } = PendingScreens.Hidden("Dress Up");
     public GameObject SettingPanel { get; internal set; } = PendingScreens.Hidden("Setting");
-    public GameObject LocationHints { get; internal set; } = PendingScreens.Hidden("Location Hints");
     public GameObject RolesList { get; internal set; } = PendingScreens.Hidden("Roles Ranking");
     public GameObject ShiLing { get; internal set; } = PendingScreens.Hidden("ShiLing");
     public GameObject RankingPanelObject { get; internal set; } = PendingScreens.Hidden("Top Panel");
+
+    /// <summary>The match display's location hints; showing it runs the off-screen guide.</summary>
+    public GameObject LocationHints { get; internal set; } = null!;
+
+    /// <summary>The arrow on the screen's edge towards the king building's door.</summary>
+    public UIGuidManager Guide { get; internal set; } = null!;
 
     /// <summary>The icon over passers-by.</summary>
     public Engine.UI.Sprite PasserbyIcon { get; internal set; } = null!;

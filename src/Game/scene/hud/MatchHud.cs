@@ -35,6 +35,7 @@ public static class MatchHud
         SkillButton skill = SkillButton.Build(panel);
         Transform playerInfo = InfoPanels.Player(arena.Player.transform, PlayerName, out Text playerName, out Text playerLevel);
         Transform[] rivalInfo = InfoPanels.Rivals(arena.RivalParent.transform, RivalNames(arena.Rivals.Count), out Text[] rivalNames, out Text[] rivalLevels);
+        LocationHints.Build(arena, canvas);
         SkillShop shop = OfferPanel.Build(canvas);
 
         return new RoleHud
