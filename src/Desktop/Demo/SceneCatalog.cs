@@ -11,7 +11,7 @@ internal static class SceneCatalog
 {
     public const string DefaultScene = Arena.ArenaEntry.SceneName;
 
-    public static readonly string[] Names = ["demo", "fixture", Arena.ArenaEntry.SceneName];
+    public static readonly string[] Names = ["demo", "fixture", Arena.ArenaEntry.SceneName, AdPreview.SceneName];
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -21,6 +21,9 @@ internal static class SceneCatalog
         {
             case "fixture":
                 FixtureScene.Build(world);
+                break;
+            case AdPreview.SceneName:
+                AdPreview.Build(world);
                 break;
             case Arena.ArenaEntry.SceneName:
                 Arena.ArenaEntry.Build(world, options.ArenaItems);

@@ -22,7 +22,17 @@ public sealed record AdsSettings
 
     public OverlayAdSettings StandIn { get; init; } = new();
 
+    private static AdsSettings? s_current;
+
+    static AdsSettings()
+    {
+        ProcessState.Register(static () => s_current = null);
+    }
+
     public static string FilePath => Path.Combine(Application.streamingAssetsPath, FileName);
+
+    /// <summary>The shipped settings, read once per run on first use.</summary>
+    public static AdsSettings Current => s_current ??= Load();
 
     /// <summary>The settings in <paramref name="path"/> (the shipped file without one); problems go to the log.</summary>
     public static AdsSettings Load(string? path = null)

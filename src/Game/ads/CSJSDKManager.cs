@@ -37,10 +37,6 @@ public sealed partial class CSJSDKManager : SingletonX<CSJSDKManager>
         });
     }
 
-    private AdsSettings Settings => _settings ??= AdsSettings.Load();
-
-    private AdsSettings? _settings;
-
     /// <summary>The ad loader, made on first use; every use asks for the permissions the network still lacks.</summary>
     private IAdLoader AdNative
     {
@@ -80,10 +76,10 @@ public sealed partial class CSJSDKManager : SingletonX<CSJSDKManager>
         {
             case AdsType.DoubleIncome:
             case AdsType.Signin:
-                LoadRewardAd(Settings.SlotA);
+                LoadRewardAd(AdsSettings.Current.SlotA);
                 break;
             case AdsType.Revive:
-                LoadRewardAd(Settings.SlotB);
+                LoadRewardAd(AdsSettings.Current.SlotB);
                 break;
         }
     }

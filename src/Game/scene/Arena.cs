@@ -43,6 +43,9 @@ public sealed class Arena
     /// <summary>The music player; it also handed the skill sounds to <see cref="StaticData.skillAudios"/>.</summary>
     public MusicScript Music { get; internal set; } = null!;
 
+    /// <summary>The stand-in rewarded-video network the ads go to; its overlay shows over the game.</summary>
+    public Engine.Ads.OverlayRewardVideoNetwork Ads { get; internal set; } = null!;
+
     public PasserbyScript Passersby { get; internal set; } = null!;
 
     public TreasureScript Treasures { get; internal set; } = null!;

@@ -57,6 +57,7 @@ public static class ArenaScene
         }
 
         arena.SkinDisplay = RoleBodies.Display(skins);
+        arena.Ads = AdsStandIn.Install(world);
         arena.Music = MusicPlayer.Build(world);
         WireRoles(arena, (hud ?? MatchHud.Build)(arena));
         InterfaceRoot.Build(arena);
