@@ -87,4 +87,49 @@ public sealed class AdOverlayInSceneTests
         Assert.Equal(0, _arena.Ads.Timeline.PendingCount);
         Assert.Null(CSJSDKManager.instance.rewardAd);
     }
+
+    public static TheoryData<string, Func<OverlayAdSettings, OverlayAdSettings>, int[]> Faults => new()
+    {
+        { "playback error at 5 s", s => s with { PlaybackErrorAtSeconds = 5 }, [2] },
+        { "load answered on a worker thread", s => s with { LoadOffMainThread = true }, [] },
+        { "playback events on a worker thread", s => s with { PlaybackOffMainThread = true }, [] },
+        { "both on a worker thread", s => s with { LoadOffMainThread = true, PlaybackOffMainThread = true }, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_video_with_a_fault_from_the_settings_plays_and_reports_as_the_fault_allows(string why, Func<OverlayAdSettings, OverlayAdSettings> fault, int[] expected)
+    {
+        var network = new OverlayRewardVideoNetwork(_arena.World, fault(AdsSettings.Current.StandIn));
+        AdsNetwork.Install(network);
+        AdsManager.instance.LoadAds();
+        _arena.Run(0.1f);
+        var heard = new List<int>();
+        AdsManager.instance.ShowAds(AdsType.Revive, heard.Add);
+
+        _arena.Run(31.2f);
+        AdOverlay overlay = network.Showing ?? throw new InvalidOperationException($"{why}: no overlay");
+        overlay.Close.onClick.Invoke();
+
+        Assert.True(expected.SequenceEqual(heard), $"{why}: heard [{string.Join(", ", heard)}]");
+        Assert.Null(network.Showing);
+        Assert.Empty(_arena.World.Errors);
+    }
+
+    [Fact]
+    public void With_loads_failing_no_video_shows_and_the_request_stays_pending()
+    {
+        var network = new OverlayRewardVideoNetwork(_arena.World, AdsSettings.Current.StandIn with { LoadError = true });
+        AdsNetwork.Install(network);
+        AdsManager.instance.LoadAds();
+        var heard = new List<int>();
+        AdsManager.instance.ShowAds(AdsType.Signin, heard.Add);
+
+        _arena.Run(5f);
+
+        Assert.Null(network.Showing);
+        Assert.Empty(heard);
+        Assert.True(AdsManager.instance.isAD);
+        Assert.Contains(((RecordingLog)_arena.World.Log).Lines, l => l.Message.Contains("fails with 40001", StringComparison.Ordinal));
+    }
 }
