@@ -25,17 +25,22 @@ public sealed class TableCheck
     public void IdsByPosition<TRow>(IReadOnlyList<TRow> rows, int firstId, int count, string why)
         where TRow : IDataRow
     {
-        if (rows.Count != count)
-        {
-            Table($"应正好有 {count} 行（{why}），实际有 {rows.Count} 行");
-        }
-
+        RowCount(rows, count, why);
         for (int i = 0; i < rows.Count && i < count; i++)
         {
             if (rows[i].Id != firstId + i)
             {
                 Row(i, rows[i], "Id", $"应为 {firstId + i}：{why}，行按位置读取");
             }
+        }
+    }
+
+    /// <summary>Tables read by position whatever their Ids say: exactly <paramref name="count"/> rows.</summary>
+    public void RowCount<TRow>(IReadOnlyList<TRow> rows, int count, string why)
+    {
+        if (rows.Count != count)
+        {
+            Table($"应正好有 {count} 行（{why}），实际有 {rows.Count} 行");
         }
     }
 

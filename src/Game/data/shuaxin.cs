@@ -38,7 +38,8 @@ public sealed class shuaxinMgr : DataTableMgr<shuaxinMgr, shuaxin, shuaxins>
     protected override void Check(TableCheck check)
     {
         IReadOnlyList<shuaxin> rows = List_Datas;
-        check.IdsByPosition(rows, 0, 3, "第 0 行路人、第 1 和第 2 行宝箱");
+        // rows are taken by position and their Ids are not read, so a reordered file is valid: it only changes which row applies where
+        check.RowCount(rows, 3, "第 0 行路人、第 1 和第 2 行宝箱");
         // only rows 0 and 1 carry the refresh intervals
         for (int i = 0; i < rows.Count && i <= TreasureRow; i++)
         {

@@ -62,7 +62,6 @@ public class TableRuleTests
         { "passer-by carries a box", "Item", rows => Set(rows, 0, "RandomItem", Ints(1001, 1002, 201, 1005)), 0, "RandomItem", "第 3 项 201" },
         // refresh rows, read by position
         { "two refresh rows", "shuaxin", rows => rows.RemoveAt(2), null, null, "应正好有 3 行" },
-        { "refresh rows reordered", "shuaxin", rows => Swap(rows, 0, 1), 0, "Id", "应为 0" },
         { "treasure interval 0", "shuaxin", rows => Set(rows, 1, "Cd2", 0), 1, "Cd2", "应大于 0" },
         // places, titles, names, tips
         { "no points for last place", "PointsRule", rows => RemoveId(rows, 8), null, null, "缺少 Id 为 8" },
@@ -88,10 +87,11 @@ public class TableRuleTests
     }
 
     [Fact]
-    public void A_refresh_file_in_another_order_is_still_read_by_position()
+    public void A_refresh_file_in_another_order_is_valid_and_read_by_position()
     {
         new shuaxinMgr().InitDatas(Shipped.TableWith("shuaxin", rows => Swap(rows, 0, 1)));
 
+        Assert.DoesNotContain(TableReport.Problems, p => p.File == "shuaxin.json");
         Assert.Equal([1, 0, 2], shuaxinMgr.m_ins.List_Datas.Select(r => r.Id));
         Assert.Equal(3, shuaxinMgr.m_ins.List_Datas[shuaxinMgr.PasserbyRow].InitialNumber);
     }
