@@ -8,15 +8,7 @@ public sealed partial class UIUtils
 
     private static IClock Clock => World.CurrentOrNull?.Clock ?? SystemClock.Instance;
 
-    /// <summary>Local time minus UTC, as the clock reports it.</summary>
-    private static TimeSpan LocalOffset
-    {
-        get
-        {
-            IClock clock = Clock;
-            return DateTime.SpecifyKind(clock.Now, DateTimeKind.Unspecified) - DateTime.SpecifyKind(clock.UtcNow, DateTimeKind.Unspecified);
-        }
-    }
+    private static TimeZoneInfo Zone => Clock.TimeZone;
 
     public string GetTimeStamp() => GetTotalSeconds().ToString(CultureInfo.InvariantCulture);
 
@@ -24,11 +16,15 @@ public sealed partial class UIUtils
 
     public long GetTotalSeconds() => SecondsSinceEpoch(Clock.UtcNow);
 
-    /// <summary>The local date and time of <paramref name="timeStamp"/> (whole seconds, read as ticks with seven zeros appended).</summary>
+    /// <summary>
+    /// 1970-01-01 in local time, at the zone's offset of that instant, plus <paramref name="timeStamp"/>
+    /// (whole seconds, read as ticks with seven zeros appended). One offset for every stamp, so
+    /// differences of two stamps are exact.
+    /// </summary>
     public DateTime GetTime(string timeStamp)
     {
         long ticks = long.Parse(timeStamp + "0000000", CultureInfo.InvariantCulture);
-        return DateTime.SpecifyKind(Epoch + LocalOffset, DateTimeKind.Local) + new TimeSpan(ticks);
+        return DateTime.SpecifyKind(Epoch + Zone.GetUtcOffset(Epoch), DateTimeKind.Local) + new TimeSpan(ticks);
     }
 
     public int GetSubHours(DateTime start, DateTime end) => (int)GetTimeSpan(start, end).TotalHours;
@@ -82,7 +78,15 @@ public sealed partial class UIUtils
 
     private static long SecondsSinceEpoch(DateTime utc) => (long)Math.Round((utc - Epoch).TotalSeconds);
 
-    private static DateTime ToUtc(DateTime dt) => dt.Kind == DateTimeKind.Utc
-        ? dt
-        : DateTime.SpecifyKind(DateTime.SpecifyKind(dt, DateTimeKind.Unspecified) - LocalOffset, DateTimeKind.Utc);
+    // a local date-time at its own offset: a June date in summer time, a December one in winter time
+    private static DateTime ToUtc(DateTime dt)
+    {
+        if (dt.Kind == DateTimeKind.Utc)
+        {
+            return dt;
+        }
+
+        DateTime wall = DateTime.SpecifyKind(dt, DateTimeKind.Unspecified);
+        return DateTime.SpecifyKind(wall - Zone.GetUtcOffset(wall), DateTimeKind.Utc);
+    }
 }
