@@ -34,11 +34,15 @@ public sealed record AdReward
     public int Type { get; init; }
 
     public float ProposalFactor { get; init; } = 1f;
+}
 
-    internal static readonly IReadOnlyDictionary<string, object> NoExtra = new Dictionary<string, object>();
+/// <summary>Hands a playback event to a listener by its kind.</summary>
+internal static class AdEventSender
+{
+    private static readonly IReadOnlyDictionary<string, object> NoExtra = new Dictionary<string, object>();
 
-    /// <summary>Sends <paramref name="e"/> with this reward's details to <paramref name="listener"/>.</summary>
-    internal void Send(IVideoInteractionListener listener, AdEvent e)
+    /// <summary>Calls the handler of <paramref name="e"/> on <paramref name="listener"/>, with <paramref name="reward"/>'s details where it takes them.</summary>
+    public static void Send(this IVideoInteractionListener listener, AdEvent e, AdReward reward)
     {
         switch (e)
         {
@@ -58,10 +62,10 @@ public sealed record AdReward
                 listener.OnError();
                 break;
             case AdEvent.RewardVerified:
-                listener.OnRewardVerified(Verified, Amount, Name, Type, ProposalFactor);
+                listener.OnRewardVerified(reward.Verified, reward.Amount, reward.Name, reward.Type, reward.ProposalFactor);
                 break;
             case AdEvent.RewardArrived:
-                listener.OnRewardArrived(Verified, Type, NoExtra);
+                listener.OnRewardArrived(reward.Verified, reward.Type, NoExtra);
                 break;
             case AdEvent.Closed:
                 listener.OnClosed();

@@ -54,7 +54,7 @@ public sealed class OverlayVideo : IRewardedVideo
         if (_listener is { } listener)
         {
             bool onMain = !_network.Settings.PlaybackOffMainThread && _listenerOnMain;
-            CallbackThread.Run(onMain, () => _network.Settings.Reward.Send(listener, e));
+            CallbackThread.Run(onMain, () => listener.Send(e, _network.Settings.Reward));
         }
     }
 }

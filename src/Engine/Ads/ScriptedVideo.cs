@@ -80,7 +80,7 @@ public sealed class ScriptedVideo : IRewardedVideo
         _sent.Add((step.Event, onMain));
         if (InteractionListener is { } listener)
         {
-            CallbackThread.Run(onMain, () => _network.Reward.Send(listener, step.Event));
+            CallbackThread.Run(onMain, () => listener.Send(step.Event, _network.Reward));
         }
     }
 }
