@@ -27,6 +27,9 @@ public sealed class NoticeStripTests
         Assert.False(Notice.gameObject.activeSelf);
         Assert.Same(Notice, NoticeController.Instance);
         Assert.Same(Notice.gameObject, GameManager.Instance.noticeTip_Panel);
+
+        // the matchmaking panel shows and hides the strip's first child as the visible bar
+        Assert.True(Notice.m_TxtMsg.transform.IsChildOf(Notice.transform.GetChild(0)));
     }
 
     [Fact]

@@ -3,9 +3,10 @@ using BumpCity.Engine.UI;
 namespace BumpCity.Game.Scene;
 
 /// <summary>
-/// The notice strip near the top of the screen: a dark bar with a clipped view in which the
-/// message label scrolls from right to left. The label hangs from its right end, so a message is
-/// readable from its first frame and has left the view completely at the end of its pass.
+/// The notice strip near the top of the screen. Its first child is the visible bar (the
+/// matchmaking panel shows and hides it): a dark band with a clipped view in which the message
+/// label scrolls from right to left. The label hangs from its right end, so a message is readable
+/// from its first frame and has left the view completely at the end of its pass.
 /// </summary>
 internal static class NoticeStrip
 {
@@ -15,7 +16,7 @@ internal static class NoticeStrip
     private const float ViewWidth = NoticeController.StartX * 2f;
     private const float Height = 60f;
     private const float BarWidth = ViewWidth + 60f;
-    private const float FromTop = 150f;
+    private const float FromTop = 36f;
     private const int FontSize = 30;
 
     private static readonly Color Bar = new(0.05f, 0.07f, 0.14f, 0.8f);
@@ -24,7 +25,8 @@ internal static class NoticeStrip
     /// <summary>Builds the strip under <paramref name="canvas"/>, hidden, with its controller set up.</summary>
     public static NoticeController Build(Transform canvas)
     {
-        RectTransform bar = HudLayout.Box(Name, canvas, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -FromTop), new Vector2(BarWidth, Height));
+        RectTransform strip = HudLayout.Box(Name, canvas, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -FromTop), new Vector2(BarWidth, Height));
+        RectTransform bar = HudLayout.Corner("Bar", strip, 0f, 0f, BarWidth, Height);
         HudLayout.Picture(bar, null, Bar);
         HudLayout.Picture(HudLayout.Corner("Top Edge", bar, 0f, Height - 3f, BarWidth, 3f), null, Edge);
         HudLayout.Picture(HudLayout.Corner("Bottom Edge", bar, 0f, 0f, BarWidth, 3f), null, Edge);
@@ -35,9 +37,9 @@ internal static class NoticeStrip
         Text label = HudLayout.Label<Text>(box, "", FontSize, Color.white, TextAnchor.MiddleRight, markup: false);
 
         // created while shown, so the strip is the scene's one controller; hidden until the first message
-        NoticeController notice = bar.gameObject.AddComponent<NoticeController>();
+        NoticeController notice = strip.gameObject.AddComponent<NoticeController>();
         notice.m_TxtMsg = label;
-        bar.gameObject.SetActive(false);
+        strip.gameObject.SetActive(false);
         return notice;
     }
 }
