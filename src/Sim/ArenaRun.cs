@@ -39,6 +39,7 @@ public sealed class ArenaRun
             Clock = new FakeClock(Epoch) { FollowWorld = true },
             Log = _log,
             Input = _autopilot,
+            Headless = true,
             LoopbackOnly = true,
             PersistentDataPath = Path.Combine(Path.GetTempPath(), "bumpcity-sim", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)),
         });

@@ -14,6 +14,9 @@ internal enum BehaviourCallbacks
     CollisionEnter = 8,
     TriggerEnter = 16,
     TriggerExit = 32,
+
+    /// <summary>The type is marked <see cref="PresentationOnlyAttribute"/>.</summary>
+    PresentationOnly = 64,
 }
 
 internal static class BehaviourCallbackScan
@@ -33,6 +36,7 @@ internal static class BehaviourCallbackScan
         if (Overrides(type, "OnCollisionEnter", [typeof(Collision)])) set |= BehaviourCallbacks.CollisionEnter;
         if (Overrides(type, "OnTriggerEnter", [typeof(Collider)])) set |= BehaviourCallbacks.TriggerEnter;
         if (Overrides(type, "OnTriggerExit", [typeof(Collider)])) set |= BehaviourCallbacks.TriggerExit;
+        if (type.IsDefined(typeof(PresentationOnlyAttribute), inherit: true)) set |= BehaviourCallbacks.PresentationOnly;
         return set;
     }
 

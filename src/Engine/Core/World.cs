@@ -205,9 +205,17 @@ public sealed class World
 
     internal void QueueStart(Behaviour behaviour) => _startQueue.Add(behaviour);
 
+    /// <summary>Whether anyone draws this world; see <see cref="WorldOptions.Headless"/>.</summary>
+    public bool IsDrawn => !Options.Headless;
+
     internal void Register(Behaviour behaviour)
     {
         BehaviourCallbacks set = behaviour.callbacks;
+        if (set.Has(BehaviourCallbacks.PresentationOnly) && !IsDrawn)
+        {
+            return;
+        }
+
         if (set.Has(BehaviourCallbacks.Update))
         {
             _updates.Add(behaviour);

@@ -31,6 +31,13 @@ public sealed class WorldOptions
     /// </summary>
     public bool LoopbackOnly { get; init; }
 
+    /// <summary>
+    /// No one draws this world (the runner, benchmarks): behaviours marked
+    /// <see cref="PresentationOnlyAttribute"/> get no frame calls and particles only age, without
+    /// moving or fading. What the rules read, animator clocks and clip events among it, runs as usual.
+    /// </summary>
+    public bool Headless { get; init; }
+
     public int ScreenWidth { get; init; } = 1920;
 
     public int ScreenHeight { get; init; } = 1080;

@@ -57,7 +57,8 @@ internal sealed class ParticleBuffer
         }
     }
 
-    public void Simulate(float dt, Vector3 acceleration, Color startColor, Color endColor)
+    /// <summary>Ages the particles and drops those past their lifetime; with <paramref name="motion"/> the rest also move and fade.</summary>
+    public void Simulate(float dt, bool motion, Vector3 acceleration, Color startColor, Color endColor)
     {
         for (int i = 0; i < Count; i++)
         {
@@ -68,6 +69,11 @@ internal sealed class ParticleBuffer
                 _items[i] = _items[Count - 1];
                 Count--;
                 i--;
+                continue;
+            }
+
+            if (!motion)
+            {
                 continue;
             }
 

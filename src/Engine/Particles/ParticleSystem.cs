@@ -187,7 +187,9 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
             return;
         }
 
-        _buffer.Simulate(dt, Gravity(), startColor, endColor);
+        // unseen particles only age: their ages alone decide when the system stops
+        bool drawn = world.IsDrawn;
+        _buffer.Simulate(dt, drawn, drawn ? Gravity() : default, startColor, endColor);
         if (_playing)
         {
             Emit(dt);

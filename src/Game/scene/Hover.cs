@@ -1,6 +1,7 @@
 namespace BumpCity.Game.Scene;
 
 /// <summary>Turns a model slowly and bobs it up and down, so that pick-ups catch the eye. Only the look moves; the collider stays.</summary>
+[PresentationOnly]
 public sealed class Hover : Behaviour
 {
     private const float DegreesPerSecond = 60f;

@@ -1,6 +1,7 @@
 namespace BumpCity.Game.Scene;
 
 /// <summary>Swings a walker's arms and legs, late in each frame, at a stroll's pace.</summary>
+[PresentationOnly]
 public sealed class WalkCycle : Behaviour
 {
     private const float StepsPerSecond = 1.6f;

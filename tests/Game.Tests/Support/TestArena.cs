@@ -15,7 +15,8 @@ public static class TestArena
 
     /// <param name="hud">Makes the display; the match HUD without one.</param>
     /// <param name="input">Feeds the frames' input; none without one.</param>
-    public static Arena Build(int seed = Seed, RecordingLog? log = null, Func<Arena, RoleHud>? hud = null, IInputSource? input = null)
+    /// <param name="headless">Builds a world that no one draws, as the runner does.</param>
+    public static Arena Build(int seed = Seed, RecordingLog? log = null, Func<Arena, RoleHud>? hud = null, IInputSource? input = null, bool headless = false)
     {
         Managers.LoadShipped();
         var world = new World(new WorldOptions
@@ -26,6 +27,7 @@ public static class TestArena
             RethrowExceptions = true,
             LoopbackOnly = true,
             Input = input,
+            Headless = headless,
             StreamingAssetsPath = TestFolders.ShippedAssets,
             PersistentDataPath = Path.Combine(Path.GetTempPath(), "bumpcity-game-tests", Guid.NewGuid().ToString("N")),
         });

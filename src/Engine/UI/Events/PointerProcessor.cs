@@ -128,7 +128,17 @@ internal sealed class PointerProcessor
 
     private GameObject? Raycast(Vector2 position)
     {
-        UIRaycaster.RaycastAll(UISystem.Of(_system.world), position, _hits);
+        // a pointer off the screen is over nothing drawn there (the runner's autopilot holds it there)
+        ScreenState screen = _system.world.Screen;
+        if (position.x < 0f || position.y < 0f || position.x > screen.width || position.y > screen.height)
+        {
+            _hits.Clear();
+        }
+        else
+        {
+            UIRaycaster.RaycastAll(UISystem.Of(_system.world), position, _hits);
+        }
+
         _hit = _hits.Count > 0 ? _hits[0] : default;
         _hitFrame = _system.world.Time.frameCount;
         _data.pointerCurrentRaycast = _hit;

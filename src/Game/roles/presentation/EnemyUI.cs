@@ -5,6 +5,7 @@ namespace BumpCity.Game;
 /// i at the height of its <see cref="EnemyRolesScript.modeSize"/>, which grows with the level.
 /// The player's role turns the panels towards the camera.
 /// </summary>
+[PresentationOnly]
 public sealed class EnemyUI : Behaviour
 {
     /// <summary>Scene: the parent of the rivals' info panels; child i belongs to rival i.</summary>

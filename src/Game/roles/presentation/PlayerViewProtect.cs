@@ -5,6 +5,7 @@ namespace BumpCity.Game;
 /// role meets turn see-through, and those it met last frame and no longer meets get the
 /// buildings' normal material back, so the role is never hidden behind a wall.
 /// </summary>
+[PresentationOnly]
 public sealed class PlayerViewProtect : Behaviour
 {
     public const string BuildingTag = "Architecture";

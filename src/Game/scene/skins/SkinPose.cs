@@ -6,6 +6,7 @@ namespace BumpCity.Game.Scene;
 /// a quiet stance while the animator is off (on the home stage). It also lends the torso's
 /// material to the other parts while that material is see-through, so a hidden role fades whole.
 /// </summary>
+[PresentationOnly]
 public sealed class SkinPose : Behaviour
 {
     private const float LegSwing = 38f;
