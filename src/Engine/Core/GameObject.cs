@@ -142,7 +142,7 @@ public sealed class GameObject : EngineObject
 
         component.Attach(this);
         _components.Add(component);
-        world.NoteHierarchyChanged();
+        transform.MarkChanged();
         if (component is Behaviour behaviour)
         {
             world.Register(behaviour);
@@ -268,7 +268,7 @@ public sealed class GameObject : EngineObject
     {
         if (_components.Remove(component))
         {
-            world.NoteHierarchyChanged();
+            transform.MarkChanged();
             component.Teardown();
         }
     }

@@ -23,7 +23,8 @@ public class Transform : Component
 
     /// <summary>
     /// The newest change stamp along the parent chain: it grows whenever this transform's world pose
-    /// may have changed, so caches of world-space data can tell when to recompute.
+    /// may have changed, or a parent or a component along the chain, so caches of world-space data
+    /// and of lookups up the chain can tell when to recompute.
     /// </summary>
     internal long WorldChangeStamp
     {
@@ -39,7 +40,8 @@ public class Transform : Component
         }
     }
 
-    private void MarkChanged() => _changeStamp = Interlocked.Increment(ref s_lastStamp);
+    /// <summary>Renews the stamp: the pose, the parent or the object's components changed.</summary>
+    internal void MarkChanged() => _changeStamp = Interlocked.Increment(ref s_lastStamp);
 
     public Transform? parent
     {
@@ -163,7 +165,6 @@ public class Transform : Component
         else
         {
             world.RemoveRoot(gameObject);
-            world.NoteHierarchyChanged();
             _parent = newParent;
             newParent._children.Add(this);
             newParent.OnChildrenReordered();
@@ -193,7 +194,6 @@ public class Transform : Component
         _parent.OnChildrenReordered();
         _parent = null;
         MarkChanged();
-        world.NoteHierarchyChanged();
     }
 
     /// <summary>Hook for layout transforms.</summary>

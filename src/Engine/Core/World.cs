@@ -90,11 +90,6 @@ public sealed class World
 
     public int ErrorCount { get; private set; }
 
-    /// <summary>Grows whenever an object gains or loses a component or a parent, so lookups up the hierarchy can be cached.</summary>
-    internal int HierarchyVersion { get; private set; }
-
-    internal void NoteHierarchyChanged() => HierarchyVersion++;
-
     /// <summary>Makes this the world that the facades and new objects use on this thread.</summary>
     public void MakeCurrent() => s_current = this;
 

@@ -101,7 +101,7 @@ internal sealed class BodySolver
                     continue;
                 }
 
-                _scene.QueryStatics(c.shape, 0f, _nearby);
+                _scene.QueryStatics(c, 0f, _nearby);
                 foreach (Collider s in _nearby)
                 {
                     moved |= PushOut(body, c, s);
@@ -193,7 +193,7 @@ internal sealed class BodySolver
                 continue;
             }
 
-            _scene.QueryStatics(c.shape, 0f, _nearby);
+            _scene.QueryStatics(c, 0f, _nearby);
             foreach (Collider s in _nearby)
             {
                 if (s.isTrigger || s.shape.MaxY > c.shape.MinY + _physics.stepHeight || _physics.Ignores(c, s))

@@ -36,13 +36,18 @@ public abstract class Collider : Behaviour
     /// <summary>Last broad-phase query that returned this collider, so a query lists it once.</summary>
     internal int queryStamp;
 
+    /// <summary>Position among the step's statics, while static.</summary>
+    internal int staticIndex;
+
+    /// <summary>The statics around this collider, while it moves with a body.</summary>
+    internal StaticNeighbours? staticNeighbours;
+
     /// <summary>Grows each time <see cref="CurrentShape"/> recomputes, so the static grid knows when to rebuild.</summary>
     internal int shapeVersion;
 
     private PlaneShape _cachedShape;
     private long _cachedStamp = -1;
     private Rigidbody? _attachedBody;
-    private int _attachedVersion = -1;
 
     public bool isTrigger { get; set; }
 
@@ -51,14 +56,7 @@ public abstract class Collider : Behaviour
     {
         get
         {
-            // looked up again only after a parent or a component changed somewhere in the world
-            int version = world.HierarchyVersion;
-            if (version != _attachedVersion)
-            {
-                _attachedBody = gameObject.GetComponentInParent<Rigidbody>();
-                _attachedVersion = version;
-            }
-
+            Follow();
             return _attachedBody;
         }
     }
@@ -72,15 +70,24 @@ public abstract class Collider : Behaviour
     /// </summary>
     internal ref readonly PlaneShape CurrentShape()
     {
+        Follow();
+        return ref _cachedShape;
+    }
+
+    /// <summary>
+    /// Recomputes the shape and looks up the body again when the transform chain changed: moves,
+    /// new parents and components added or removed along it all renew its stamp.
+    /// </summary>
+    private void Follow()
+    {
         long stamp = transform.WorldChangeStamp;
         if (stamp != _cachedStamp)
         {
             _cachedShape = ComputeShape();
+            _attachedBody = gameObject.GetComponentInParent<Rigidbody>();
             _cachedStamp = stamp;
             shapeVersion++;
         }
-
-        return ref _cachedShape;
     }
 
     /// <summary>The shape in the world, from the transform as it is now.</summary>

@@ -36,7 +36,7 @@ internal sealed class ContactTracker
         for (int i = 0; i < bodyColliders.Count; i++)
         {
             Collider a = bodyColliders[i];
-            _scene.QueryStaticsAndTriggers(a.shape, skin, _nearby);
+            _scene.QueryStatics(a, skin, _nearby);
             foreach (Collider b in _nearby)
             {
                 Consider(a, b, skin);

@@ -1,10 +1,10 @@
 namespace BumpCity.Engine;
 
 /// <summary>
-/// The colliders of one physics step, sorted into static ones, kept in grids (solid statics and
-/// static triggers apart, so that blocking and ground queries never walk the triggers), and
-/// bodies' ones, few and moving, which are paired directly in body order. Shapes are read from
-/// the transforms once at the start of the step and then moved along with their bodies, so game
+/// The colliders of one physics step, sorted into static ones, kept in a grid from which each
+/// body collider keeps the list of those around it (<see cref="StaticNeighbours"/>), and bodies'
+/// ones, few and moving, which are paired directly in body order. Shapes are read from the
+/// transforms once at the start of the step and then moved along with their bodies, so game
 /// code that moved a transform directly is seen as well.
 /// </summary>
 internal sealed class PhysicsScene
@@ -13,10 +13,12 @@ internal sealed class PhysicsScene
     private readonly List<int> _staticVersions = [];
     private readonly List<Collider> _bodyColliders = [];
     private readonly ColliderGrid _staticGrid = new();
-    private readonly ColliderGrid _staticTriggerGrid = new();
     private int _stamp;
 
     public List<Collider> BodyColliders => _bodyColliders;
+
+    /// <summary>Grows each time the static grid is rebuilt.</summary>
+    public int StaticsVersion { get; private set; }
 
     public float CellSize
     {
@@ -24,7 +26,6 @@ internal sealed class PhysicsScene
         set
         {
             _staticGrid.CellSize = value;
-            _staticTriggerGrid.CellSize = value;
         }
     }
 
@@ -59,11 +60,13 @@ internal sealed class PhysicsScene
             _statics.RemoveRange(staticCount, _statics.Count - staticCount);
             _staticVersions.RemoveRange(staticCount, _staticVersions.Count - staticCount);
             _staticGrid.Clear();
-            _staticTriggerGrid.Clear();
-            foreach (Collider c in _statics)
+            for (int i = 0; i < _statics.Count; i++)
             {
-                (c.isTrigger ? _staticTriggerGrid : _staticGrid).Add(c);
+                _statics[i].staticIndex = i;
+                _staticGrid.Add(_statics[i]);
             }
+
+            StaticsVersion++;
         }
 
         // body colliders in body order, so every step visits pairs in the same order
@@ -93,18 +96,18 @@ internal sealed class PhysicsScene
         return true;
     }
 
-    /// <summary>The solid statics near <paramref name="area"/>, in grid order.</summary>
-    public void QueryStatics(in PlaneShape area, float margin, List<Collider> results)
+    /// <summary>The statics, triggers among them, whose boxes come within <paramref name="margin"/> of the body collider's shape, in the order they are listed.</summary>
+    public void QueryStatics(Collider bodyCollider, float margin, List<Collider> results)
+    {
+        bodyCollider.staticNeighbours ??= new StaticNeighbours();
+        bodyCollider.staticNeighbours.Query(this, bodyCollider.shape, margin, results);
+    }
+
+    /// <summary>Straight from the grid, in grid order.</summary>
+    public void QueryStaticGrid(in PlaneShape area, float margin, List<Collider> results)
     {
         results.Clear();
         _staticGrid.Query(area, margin, ++_stamp, results);
-    }
-
-    /// <summary>The solid statics, then the static triggers, near <paramref name="area"/>.</summary>
-    public void QueryStaticsAndTriggers(in PlaneShape area, float margin, List<Collider> results)
-    {
-        QueryStatics(area, margin, results);
-        _staticTriggerGrid.Query(area, margin, _stamp, results);
     }
 
     /// <summary>Moves a body's transform and its colliders' shapes together.</summary>
