@@ -4,14 +4,15 @@ using BumpCity.Engine;
 namespace BumpCity.Desktop.Demo;
 
 /// <summary>
-/// The scenes the executable can show until the game builds its own: a small demo city, and the
-/// fixture that the window tests take pictures of.
+/// The scenes the executable can show: the game from its home screen, the arena with a match
+/// already running (for development), a small demo city, and the fixture that the window tests
+/// take pictures of.
 /// </summary>
 internal static class SceneCatalog
 {
-    public const string DefaultScene = Arena.ArenaEntry.SceneName;
+    public const string DefaultScene = Arena.GameEntry.SceneName;
 
-    public static readonly string[] Names = ["demo", "fixture", Arena.ArenaEntry.SceneName, AdPreview.SceneName];
+    public static readonly string[] Names = [Arena.GameEntry.SceneName, Arena.ArenaEntry.SceneName, "demo", "fixture", AdPreview.SceneName];
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -24,6 +25,9 @@ internal static class SceneCatalog
                 break;
             case AdPreview.SceneName:
                 AdPreview.Build(world);
+                break;
+            case Arena.GameEntry.SceneName:
+                Arena.GameEntry.Build(world);
                 break;
             case Arena.ArenaEntry.SceneName:
                 Arena.ArenaEntry.Build(world, options.ArenaItems);

@@ -3,7 +3,8 @@ namespace BumpCity.Game.Scene;
 /// <summary>
 /// Where roles enter the city: spawn points at ten street crossings (the match puts each role on
 /// a different one) and revival points at six others. Points lie at street level; a role moved
-/// there keeps its own height and drops onto the street.
+/// there keeps its own height and drops onto the street. Each point faces the city's middle,
+/// so the player's role, which always runs forward, starts into the streets, not into the wall.
 /// </summary>
 internal static class RolePoints
 {
@@ -24,9 +25,12 @@ internal static class RolePoints
     private static Transform Points(string name, string pointName, (int Street, int Cross)[] crossings)
     {
         GameObject root = Parts.Node(name, null, Vector3.zero);
+        Vector3 middle = (CityPlan.Crossing(0, 0) + CityPlan.Crossing(CityPlan.Streets - 1, CityPlan.Streets - 1)) * 0.5f;
         for (int i = 0; i < crossings.Length; i++)
         {
-            Parts.Node($"{pointName} {i}", root.transform, CityPlan.Crossing(crossings[i].Street, crossings[i].Cross));
+            Vector3 at = CityPlan.Crossing(crossings[i].Street, crossings[i].Cross);
+            GameObject point = Parts.Node($"{pointName} {i}", root.transform, at);
+            point.transform.rotation = Quaternion.LookRotation(middle - at);
         }
 
         return root.transform;

@@ -52,7 +52,10 @@ public partial class HomePageScript
         Spawn();
     }
 
-    /// <summary>Every rival, then the player, on a spawn point drawn from those still free.</summary>
+    /// <summary>
+    /// Every rival, then the player, on a spawn point drawn from those still free. The player also
+    /// takes the point's heading, since it runs forward from the first frame.
+    /// </summary>
     private void Spawn()
     {
         var free = new List<Transform>(path.childCount);
@@ -67,6 +70,11 @@ public partial class HomePageScript
             Transform role = i < enemyRoles.Count ? enemyRoles[i].transform : playMove.transform;
             Vector3 at = free[c].position;
             role.position = new Vector3(at.x, role.position.y, at.z);
+            if (i == enemyRoles.Count)
+            {
+                role.rotation = Quaternion.Euler(0f, free[c].eulerAngles.y, 0f);
+            }
+
             free.RemoveAt(c);
         }
     }

@@ -10,7 +10,7 @@ public class ArgumentParserTests
         LaunchOptions o = ArgumentParser.Parse([]);
 
         Assert.Equal((LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight), (o.Width, o.Height));
-        Assert.Equal("arena", o.Scene);
+        Assert.Equal("home", o.Scene);
         Assert.Null(o.Frames);
         Assert.Null(o.ScreenshotPath);
         Assert.False(o.IsAutomated);

@@ -139,6 +139,8 @@ public sealed partial class MatchHudTests
     [Fact]
     public void A_level_up_effect_on_the_player_is_gone_once_its_particles_have_played_out()
     {
+        // standing still, so that no pick-up on the way brings an effect of its own
+        Player.moveBl = false;
         Player.population = 40;
         Player.itemList = 40;
         Player.PlayUpLvBL();

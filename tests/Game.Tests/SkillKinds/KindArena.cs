@@ -38,10 +38,10 @@ public static class KindArena
         Arena arena = TestArena.Build();
         ArenaMatch.Start(arena);
 
-        // on the first spawn point the street runs north for blocks, so the running role meets only what a test puts there
+        // on the first spawn point, facing north, the running role meets only what a test puts there
         Transform player = arena.Player.transform;
         Vector3 open = arena.SpawnPoints.GetChild(0).position;
-        player.position = new Vector3(open.x, player.position.y, open.z);
+        player.SetPositionAndRotation(new Vector3(open.x, player.position.y, open.z), Quaternion.identity);
         return arena.HoldRivals();
     }
 

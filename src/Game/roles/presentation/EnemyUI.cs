@@ -2,7 +2,8 @@ namespace BumpCity.Game;
 
 /// <summary>
 /// On the container of the rivals' floating info panels: every frame, panel i rides above rival
-/// i at the height of its <see cref="EnemyRolesScript.modeSize"/>, which grows with the level.
+/// i at the height of its <see cref="EnemyRolesScript.modeSize"/>, which grows with the level,
+/// and shows only while rival i is out in the city.
 /// The player's role turns the panels towards the camera.
 /// </summary>
 [PresentationOnly]
@@ -21,7 +22,11 @@ public sealed class EnemyUI : Behaviour
             Transform rival = rolesList.GetChild(i);
             Vector3 at = rival.position;
             float height = rival.GetComponent<EnemyRolesScript>()?.modeSize ?? 0f;
-            enemyGameInfo.GetChild(i).localPosition = new Vector3(at.x, at.y + height, at.z);
+            Transform panel = enemyGameInfo.GetChild(i);
+            panel.localPosition = new Vector3(at.x, at.y + height, at.z);
+
+            // a rival that is not out (on the home screen, or dead until it revives) shows no panel
+            panel.gameObject.SetActive(rival.gameObject.activeInHierarchy);
         }
     }
 }

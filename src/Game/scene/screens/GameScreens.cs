@@ -17,6 +17,9 @@ public static class GameScreens
         WireHome(arena);
         WireMatching(arena);
         WireCombat(arena);
+
+        // the match shows the player's panel; the home screen comes first
+        arena.Hud.PlayerInfo.gameObject.SetActive(false);
         arena.Home.gameObject.SetActive(true);
     }
 

@@ -52,7 +52,7 @@ public static class HomeScreen
         ScreenKit.Label(Line("Points Caption", card, 122f, 40f, 90f, x: 400f), "积分", 34, ScreenKit.Gold, TextAnchor.MiddleLeft);
         home.topIntegralCalculusText = ScreenKit.Label(Line("Points", card, 122f, 40f, 140f, x: 490f), string.Empty, 36, Color.white, TextAnchor.MiddleLeft);
         ScreenKit.Label(Line("Title Caption", card, 176f, 40f, 90f), "称号", 34, ScreenKit.Gold, TextAnchor.MiddleLeft);
-        home.integralCalculusText = ScreenKit.Label(Line("Title", card, 176f, 40f, 380f, x: 300f), "初出茅庐", 36, Color.white, TextAnchor.MiddleLeft);
+        home.integralCalculusText = ScreenKit.Label(Line("Title", card, 176f, 40f, 380f, x: 300f), "初来乍到", 36, Color.white, TextAnchor.MiddleLeft);
     }
 
     /// <summary>A line of the profile card, <paramref name="fromTop"/> its centre below the card's top.</summary>

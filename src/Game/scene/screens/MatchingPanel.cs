@@ -25,12 +25,12 @@ public static class MatchingPanel
         RectTransform content = ScreenKit.Stretched("Transition", root);
         matching.uITransition = content.gameObject.AddComponent<UITransition>();
         HudLayout.Picture(HudLayout.Centred("Backdrop", content, Vector2.zero, new Vector2(4000f, 3000f)), null, new Color(0.06f, 0.09f, 0.22f, 0.94f)).raycastTarget = true;
-        RectTransform title = HudLayout.Box("Title", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -170f), new Vector2(1200f, 90f));
+        RectTransform title = HudLayout.Box("Title", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -250f), new Vector2(1200f, 90f));
         ScreenKit.Label(title, Title, 64, Color.white, TextAnchor.MiddleCenter);
-        RectTransform clock = HudLayout.Box("Game Time", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(400f, 110f));
+        RectTransform clock = HudLayout.Box("Game Time", content, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -350f), new Vector2(400f, 110f));
         matching.gameTime = ScreenKit.Label(clock, MatchingScript.ClockStart, 84, ScreenKit.Gold, TextAnchor.MiddleCenter);
 
-        RectTransform lineUp = HudLayout.Centred("Line Up", content, new Vector2(0f, -60f), new Vector2(1700f, 300f));
+        RectTransform lineUp = HudLayout.Centred("Line Up", content, new Vector2(0f, -110f), new Vector2(1700f, 300f));
         matching.transChild = [Side("Side 0", lineUp, -470f, ScreenKit.Sky), Side("Side 1", lineUp, 470f, ScreenKit.Coral)];
         ScreenKit.Label(HudLayout.Centred("VS", lineUp, Vector2.zero, new Vector2(200f, 160f)), "VS", 110, ScreenKit.Gold, TextAnchor.MiddleCenter);
 
