@@ -78,6 +78,9 @@ public sealed class Arena
     /// <summary>The home screen; the game opens on it.</summary>
     public HomePageScript Home { get; internal set; } = null!;
 
+    /// <summary>The game-over ranking; its object is hidden until a match's time-out shows it.</summary>
+    public RankingScript RankingPanel { get; internal set; } = null!;
+
     /// <summary>The staged matchmaking panel, hidden until the start button.</summary>
     public MatchingScript Matching { get; internal set; } = null!;
 
@@ -86,7 +89,6 @@ public sealed class Arena
     public GameObject SettingPanel { get; internal set; } = PendingScreens.Hidden("Setting");
     public GameObject RolesList { get; internal set; } = PendingScreens.Hidden("Roles Ranking");
     public GameObject ShiLing { get; internal set; } = PendingScreens.Hidden("ShiLing");
-    public GameObject RankingPanelObject { get; internal set; } = PendingScreens.Hidden("Top Panel");
 
     /// <summary>The match display's location hints; showing it runs the off-screen guide.</summary>
     public GameObject LocationHints { get; internal set; } = null!;

@@ -75,6 +75,11 @@ public static class ArenaScene
             arena.RivalRoles.Add(RoleWiring.Rival(arena, hud, hud.SkillShop, i));
         }
 
+        if (hud.RevivePanel.GetComponent<ReviveScript>() is ReviveScript revive)
+        {
+            RevivePanel.Connect(revive, arena);
+        }
+
         RivalBrains.Apply(arena.RivalRoles, RivalBrainSettings.Load(arena.RivalRoles.Count));
     }
 

@@ -32,6 +32,9 @@ public sealed partial class CombatScript
         playCamera.SetPositionAndRotation(HomeCameraPosition, Quaternion.Euler(HomeCameraAngles));
         play.rotation = Quaternion.Euler(0f, 0f, 0f);
 
+        // a revive still counting belongs to the match that ended
+        role.revivePanel.GetComponent<ReviveScript>()?.MatchOver();
+
         GameObject? worn = StaticData.CurrentSkin;
         if (worn != null)
         {

@@ -16,7 +16,8 @@ public static class TestArena
     /// <param name="hud">Makes the display; the match HUD without one.</param>
     /// <param name="input">Feeds the frames' input; none without one.</param>
     /// <param name="headless">Builds a world that no one draws, as the runner does.</param>
-    public static Arena Build(int seed = Seed, RecordingLog? log = null, Func<Arena, RoleHud>? hud = null, IInputSource? input = null, bool headless = false)
+    /// <param name="dataFolder">The player's data folder, for a test that starts the game again on the same files; a fresh one without it.</param>
+    public static Arena Build(int seed = Seed, RecordingLog? log = null, Func<Arena, RoleHud>? hud = null, IInputSource? input = null, bool headless = false, string? dataFolder = null)
     {
         Managers.LoadShipped();
         var world = new World(new WorldOptions
@@ -29,10 +30,13 @@ public static class TestArena
             Input = input,
             Headless = headless,
             StreamingAssetsPath = TestFolders.ShippedAssets,
-            PersistentDataPath = Path.Combine(Path.GetTempPath(), "bumpcity-game-tests", Guid.NewGuid().ToString("N")),
+            PersistentDataPath = dataFolder ?? NewDataFolder(),
         });
         return ArenaScene.Build(world, hud);
     }
+
+    /// <summary>A data folder no other test uses.</summary>
+    public static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "bumpcity-game-tests", Guid.NewGuid().ToString("N"));
 
     /// <summary>Switches the rivals' steering off, so that they stay where a test puts them.</summary>
     public static Arena HoldRivals(this Arena arena)

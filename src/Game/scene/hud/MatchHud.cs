@@ -50,7 +50,7 @@ public static class MatchHud
             ItemFlyIn = items.FlyIn,
             SkillCard = SkillCard(canvasObject, skill.Card),
             SkillShop = shop,
-            RevivePanel = Hidden("Revive Panel", canvas),
+            RevivePanel = RevivePanel.Build(canvas),
             PlayerInfo = playerInfo,
             PlayerName = playerName,
             PlayerLevel = playerLevel,

@@ -16,6 +16,7 @@ public static class GameScreens
         arena.Matching = MatchingPanel.Build(ScreenSheet.TabSprites());
         WireHome(arena);
         WireMatching(arena);
+        arena.RankingPanel = RankingPanel.Build(arena);
         WireCombat(arena);
 
         // the match shows the player's panel; the home screen comes first
@@ -61,7 +62,7 @@ public static class GameScreens
         CombatScript combat = arena.Combat;
         RoleHud hud = arena.Hud;
         CombatPanel.Build(combat, (RectTransform)combat.transform);
-        combat.topPanel = arena.RankingPanelObject;
+        combat.topPanel = arena.RankingPanel.gameObject;
         combat.homePage = arena.Home.gameObject;
         combat.rolesList = arena.RolesList;
         combat.skillMask = hud.SkillMask;
