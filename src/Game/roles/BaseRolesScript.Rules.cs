@@ -91,7 +91,7 @@ public abstract partial class BaseRolesScript
 
     protected void ScaleSkin() => roleSkin.transform.localScale = Vector3.one * SkinScaleOf(unitLv);
 
-    /// <summary>Ends a held skill's effect and stops its delay; the skill object itself stays.</summary>
+    /// <summary>Ends a held skill's effect and stops its delay and duration timers; the skill object itself stays.</summary>
     protected void EliminateSkill(GameObject[] skillAim)
     {
         if (currentSkill is null)
@@ -103,6 +103,10 @@ public abstract partial class BaseRolesScript
         delay = 0f;
         ClearSkillHooks();
         delayBl = false;
+
+        // the ended skill's duration must not run on into the role's next skill
+        durationRecord = 0f;
+        skilldurationBl = false;
     }
 
     protected void ClearSkillHooks()

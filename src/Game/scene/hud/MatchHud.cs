@@ -6,11 +6,11 @@ namespace BumpCity.Game.Scene;
 /// The player's match display, laid out for 1920×1080 and scaled to the window: the item bar
 /// with the level and the counter in digit sprites and the gained-items fly-in (bottom centre),
 /// the joystick (lower left), the skill button with its cool-down mask and shine (lower right),
-/// the skill shop with its offer panel, and the floating name-and-level panels over every role.
-/// It also gives the roles' skins their clip events and the player's role its see-through view
-/// of the buildings. The match panel's own pieces (clock, leaderboard, quit) and the revive and
-/// ranking panels come with the match flow; until then the revive panel is a bare object and
-/// the rivals' list icons wait, hidden, in "Roles List".
+/// the skill shop with its offer panel, the revive panel over all of it, and the floating
+/// name-and-level panels over every role. It also gives the roles' skins their clip events and
+/// the player's role its see-through view of the buildings. The match panel's own pieces (clock,
+/// leaderboard, quit) come with the match flow; until then the rivals' list icons wait, hidden,
+/// in "Roles List".
 /// </summary>
 public static class MatchHud
 {
