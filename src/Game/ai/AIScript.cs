@@ -36,6 +36,9 @@ public sealed class AIScript : Behaviour
     /// <summary>Seconds the running chase has lasted.</summary>
     public float enemyTime;
 
+    // the role the running chase started on: once it hides, the target is the patrol point, but the role is what the chase's end drops
+    private GameObject? chased;
+
     protected override void Start()
     {
         rolesScript = GetComponent<EnemyRolesScript>()
@@ -86,7 +89,9 @@ public sealed class AIScript : Behaviour
         }
         else if (target.CompareTag(ShopTag) && role.itemList >= ShopPrice)
         {
+            // the held skill ends first, as at any other replacement: left running, its effect would outlast it for good
             role.itemList -= ShopPrice;
+            role.EndHeldSkill();
             role.currentSkill = new SkillPlant(Random.Between(0, LastSkillId)).SkillCreate();
         }
 
@@ -108,6 +113,12 @@ public sealed class AIScript : Behaviour
         {
             rolesNum = i;
             GameObject entry = path[i];
+            if (entry.CompareTag(Tag.HideSkin))
+            {
+                // a hidden role is no target while hidden, not even the last resort
+                continue;
+            }
+
             if (IsPreferred(entry))
             {
                 role.currentTarget = entry;
@@ -147,14 +158,14 @@ public sealed class AIScript : Behaviour
                     FireIfReady();
                 }
 
-                enemyBl = true;
+                StartChase();
             }
             else if (HeldSkillIs(SpeedType))
             {
                 if (IsReady())
                 {
                     Fire();
-                    enemyBl = true;
+                    StartChase();
                 }
             }
             else
@@ -198,15 +209,30 @@ public sealed class AIScript : Behaviour
             return true;
         }
 
+        EndChase();
+        return false;
+    }
+
+    /// <summary>Ends the running chase: the chased role leaves the sensed list and the rival heads for its patrol point.</summary>
+    public void EndChase()
+    {
+        // a bump can end a chase that was set up before this AI ran its first frame
+        rolesScript ??= GetComponent<EnemyRolesScript>()!;
         enemyBl = false;
         enemyTime = 0f;
-        if (target is not null)
+        if ((chased ?? rolesScript.currentTarget) is { } target)
         {
-            role.path.Remove(target);
+            rolesScript.path.Remove(target);
         }
 
+        chased = null;
         FallBack();
-        return false;
+    }
+
+    private void StartChase()
+    {
+        enemyBl = true;
+        chased = rolesScript.currentTarget;
     }
 
     private bool IsPreferred(GameObject entry)

@@ -49,7 +49,7 @@ public sealed partial class HighLevelRobot
         }
 
         role.itemList -= ShopPrice;
-        role.currentSkill?.SkillEliminate(role.skillAim);
+        role.EndHeldSkill();
         role.currentSkill = new SkillPlant(Random.Between(0, SkillListMgr.LastId)).SkillCreate();
         return true;
     }

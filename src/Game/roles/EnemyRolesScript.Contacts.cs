@@ -74,14 +74,7 @@ public sealed partial class EnemyRolesScript
         CallSkillDelegate(other);
         if (GetComponent<AIScript>() is { enemyBl: true } ai)
         {
-            ai.enemyTime = 0f;
-            ai.enemyBl = false;
-            if (currentTarget is not null)
-            {
-                path.Remove(currentTarget);
-            }
-
-            currentTarget = patrol[num];
+            ai.EndChase();
         }
 
         InstitutionIcon();

@@ -148,6 +148,19 @@ public sealed partial class EnemyRolesScript : BaseRolesScript
         ClearSkillHooks();
     }
 
+    /// <summary>
+    /// Ends the held skill before another replaces it, however the rival got the new one: its
+    /// effect (tag, layer, speed, material), its hooks, a pending delayed effect and its bump count.
+    /// </summary>
+    public void EndHeldSkill()
+    {
+        currentSkill?.SkillEliminate(skillAim);
+        delay = 0f;
+        ClearSkillHooks();
+        delayBl = false;
+        collisionNum = 0;
+    }
+
     /// <summary>Refreshes the markers: list icon, marker icon and arrow by colour index, colour prompt by the role's colour.</summary>
     public void InstitutionIcon()
     {

@@ -63,6 +63,26 @@ public sealed class ReplacementTests
         AssertBackToNormal(arena, rival, ArenaLayers.Enemy, Tag.Roles);
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_rival_buying_at_a_shop_on_its_patrol_ends_the_skill_it_held(int id)
+    {
+        Arena arena = KindArena.Started();
+        EnemyRolesScript rival = arena.RivalRoles[0];
+        Skill old = InEffect(arena, rival, id);
+        rival.path.Clear();
+        rival.patrol[rival.num].tag = AIScript.ShopTag;
+        rival.itemList = 2;
+
+        rival.GetComponent<AIScript>()!.enabled = true;
+        arena.World.Tick(KindArena.Frame);
+
+        Assert.Equal(0, rival.itemList);
+        Assert.NotSame(old, rival.currentSkill);
+        Assert.Equal(EnemyRolesScript.NormalSpeed, rival.agent.speed);
+        AssertBackToNormal(arena, rival, ArenaLayers.Enemy, Tag.Roles);
+    }
+
     /// <summary>Fires skill <paramref name="id"/> and brings it into its lasting state: past its delay, and a helmet past a bump.</summary>
     private static Skill InEffect(Arena arena, BaseRolesScript holder, int id)
     {

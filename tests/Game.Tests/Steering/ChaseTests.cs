@@ -133,5 +133,35 @@ public sealed class ChaseTests
 
         rig.Frames(60 * 15);
         Assert.False(rig.Ai.enemyBl);
+        Assert.DoesNotContain(rig.Other.gameObject, rig.Rival.path);
+        Assert.DoesNotContain(rig.Rival.patrol[rig.Rival.num], rig.Rival.path);
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_hidden_role_is_never_the_target_while_hidden(bool weaker, bool treasureAfter)
+    {
+        var rig = new SteeringRig();
+        rig.Other.unitLv = weaker ? 1 : 5;
+        rig.Other.gameObject.tag = Tag.HideSkin;
+        GameObject treasure = SteeringRig.Thing(Tag.Treasure);
+        rig.Rival.path.Add(rig.Other.gameObject);
+        if (treasureAfter)
+        {
+            rig.Rival.path.Add(treasure);
+        }
+
+        for (int frame = 0; frame < 3; frame++)
+        {
+            rig.Frame1();
+
+            GameObject expected = treasureAfter ? treasure : rig.Rival.patrol[rig.Rival.num];
+            Assert.Same(expected, rig.Rival.currentTarget);
+            Assert.Equal(expected.transform.position, rig.Agent.destination);
+            Assert.False(rig.Ai.enemyBl);
+        }
     }
 }

@@ -14,17 +14,12 @@ public sealed partial class SkillShop
     {
         EnemyRolesScript rival = RivalOf(enemy);
         int sum = SkillDraw.RivalSum();
-        rival.currentSkill?.SkillEliminate(rival.skillAim);
-        rival.delay = 0f;
-        ClearHooks(rival);
-        rival.delayBl = false;
+        rival.EndHeldSkill();
         int id = SkillDraw.RowAbove(sum);
         if (id != SkillDraw.NoRow)
         {
             rival.currentSkill = new SkillPlant(id).SkillCreate();
         }
-
-        rival.collisionNum = 0;
     }
 
     /// <summary>A box for the rival <paramref name="enemy"/>; a level that is no box level gives nothing.</summary>
@@ -41,10 +36,7 @@ public sealed partial class SkillShop
     public void EnemyBoxRandom(List<int> randomSkillList, int k, GameObject enemy)
     {
         EnemyRolesScript rival = RivalOf(enemy);
-        rival.currentSkill?.SkillEliminate(rival.skillAim);
-        ClearHooks(rival);
-        rival.delay = 0f;
-        rival.delayBl = false;
+        rival.EndHeldSkill();
         SkillDraw.AddBoxIds(randomSkillList, k);
         int id;
         do
@@ -53,14 +45,7 @@ public sealed partial class SkillShop
         }
         while (SkillDraw.IsFreeze(id));
 
-        rival.collisionNum = 0;
         rival.currentSkill = new SkillPlant(id).SkillCreate();
-    }
-
-    private static void ClearHooks(BaseRolesScript role)
-    {
-        role.skillDelegate = null;
-        role.skillDelegateItself = null;
     }
 
     private static EnemyRolesScript RivalOf(GameObject enemy) => enemy.GetComponent<EnemyRolesScript>()
