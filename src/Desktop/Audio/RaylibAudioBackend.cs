@@ -7,11 +7,15 @@ namespace BumpCity.Desktop.Audio;
 /// <summary>
 /// Plays the world's voices through Raylib. A clip with samples becomes one Raylib sound, loaded on
 /// first use; overlapping voices of one clip play on aliases of it, which share its samples. A
-/// looping voice streams the clip as music instead, which loops without a gap. Clips without
-/// samples stay silent.
+/// looping voice, or a long clip such as a piece of music, streams the clip as music instead: a
+/// loop has no gap, and a minute of music is fed a little at a time from its 16-bit file in memory
+/// rather than converted whole to the device's format. Clips without samples stay silent.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
 {
+    /// <summary>Clips longer than this stream; shorter ones, all the effects, play from memory.</summary>
+    public const float StreamAfterSeconds = 5f;
+
     private readonly Dictionary<AudioClip, ClipSounds> _clips = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<AudioClip, NativeWave> _waves = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<long, PlayingSound> _sounds = [];
@@ -26,7 +30,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             return;
         }
 
-        if (voice.loop)
+        if (voice.loop || voice.clip.length > StreamAfterSeconds)
         {
             StartMusic(voice);
         }
@@ -161,7 +165,7 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend, IDisposable
             music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, wave.Bytes, wave.Length);
         }
 
-        music.Looping = true;
+        music.Looping = voice.loop;
         Raylib.SetMusicVolume(music, voice.volume);
         Raylib.SetMusicPitch(music, voice.pitch);
         Raylib.PlayMusicStream(music);

@@ -17,6 +17,7 @@ public static class ArenaScene
     {
         ArgumentNullException.ThrowIfNull(world);
         world.MakeCurrent();
+        MusicTracks.Prepare();
         ArenaLayers.Register(world.Physics);
         world.Physics.groundLevel = CityPlan.GroundHeight;
         var palette = new Palette();

@@ -10,7 +10,10 @@ public static class MusicTracks
 {
     private static readonly Lazy<AudioClip[]> Made = new(MakeAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>0 the home music, 1 and 2 the match tracks, as the music player indexes them.</summary>
+    /// <summary>Starts making the tracks in the background, so that the mixing overlaps the rest of the scene's building.</summary>
+    public static void Prepare() => _ = Task.Run(() => Made.Value);
+
+    /// <summary>0 the home music, 1 and 2 the match tracks, as the music player indexes them; waits for them if need be.</summary>
     public static AudioClip[] All() => (AudioClip[])Made.Value.Clone();
 
     private static AudioClip[] MakeAll()

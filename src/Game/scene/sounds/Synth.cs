@@ -111,15 +111,23 @@ internal sealed class Synth
     {
         int first = (int)(tone.At * SampleRate);
         int n = (int)(tone.Seconds * SampleRate);
-        double phase = 0;
-        for (int i = 0; i < n && first + i < samples.Length; i++)
+        int end = Math.Min(n, samples.Length - first);
+        bool vibrato = tone.VibratoDepth != 0f;
+        var fade = new Fade(n, tone.Attack, tone.Fall);
+        double turn = 0;
+        for (int i = 0; i < end; i++)
         {
             float t = (float)i / n;
-            float seconds = (float)i / SampleRate;
             float hz = tone.FromHz + (tone.ToHz - tone.FromHz) * t;
-            hz *= 1f + tone.VibratoDepth * MathF.Sin(2f * MathF.PI * tone.VibratoHz * seconds);
-            phase += 2 * Math.PI * hz / SampleRate;
-            samples[first + i] += tone.Volume * Shape(tone.Wave, phase) * Envelope(seconds, t, tone.Attack, tone.Fall);
+            if (vibrato)
+            {
+                double wobble = tone.VibratoHz * i / SampleRate;
+                hz *= 1f + tone.VibratoDepth * Sine((float)(wobble - Math.Floor(wobble)));
+            }
+
+            turn += hz / SampleRate;
+            turn -= Math.Floor(turn);
+            samples[first + i] += tone.Volume * Shape(tone.Wave, (float)turn) * fade.At(i);
         }
     }
 
@@ -127,30 +135,78 @@ internal sealed class Synth
     {
         int first = (int)(hiss.At * SampleRate);
         int n = (int)(hiss.Seconds * SampleRate);
+        int end = Math.Min(n, samples.Length - first);
+        var fade = new Fade(n, hiss.Attack, hiss.Fall);
         float filtered = 0f;
-        for (int i = 0; i < n && first + i < samples.Length; i++)
+        for (int i = 0; i < end; i++)
         {
             float t = (float)i / n;
             float bright = hiss.FromBright + (hiss.ToBright - hiss.FromBright) * t;
             filtered += (NextNoise() - filtered) * bright;
-            samples[first + i] += hiss.Volume * filtered * Envelope((float)i / SampleRate, t, hiss.Attack, hiss.Fall);
+            samples[first + i] += hiss.Volume * filtered * fade.At(i);
         }
     }
 
-    private static float Shape(Wave wave, double phase)
+    /// <summary>One sample of a wave <paramref name="turn"/> of the way (0..1) through its cycle.</summary>
+    private static float Shape(Wave wave, float turn) => wave switch
     {
-        double turn = phase / (2 * Math.PI);
-        double frac = turn - Math.Floor(turn);
-        return wave switch
+        Wave.Square => turn < 0.5f ? 0.5f : -0.5f,
+        Wave.Triangle => 4f * MathF.Abs(turn - 0.5f) - 1f,
+        _ => Sine(turn),
+    };
+
+    private const int SineSteps = 4096;
+
+    /// <summary>One turn of a sine, and its first value again so that reading between two steps never runs off the end.</summary>
+    private static readonly float[] SineTable = MakeSineTable();
+
+    private static float[] MakeSineTable()
+    {
+        var table = new float[SineSteps + 1];
+        for (int k = 0; k <= SineSteps; k++)
         {
-            Wave.Square => frac < 0.5 ? 0.5f : -0.5f,
-            Wave.Triangle => (float)(4 * Math.Abs(frac - 0.5) - 1),
-            _ => (float)Math.Sin(phase),
-        };
+            table[k] = MathF.Sin(2f * MathF.PI * k / SineSteps);
+        }
+
+        return table;
     }
 
-    private static float Envelope(float seconds, float t, float attack, float fall) =>
-        MathF.Min(1f, seconds / MathF.Max(attack, 1e-4f)) * MathF.Pow(1f - t, fall);
+    /// <summary>The sine from the table, drawn straight between its steps: as good as the exact one to the ear, at a fraction of the cost.</summary>
+    private static float Sine(float turn)
+    {
+        float at = turn * SineSteps;
+        int k = Math.Min((int)at, SineSteps - 1);
+        float between = at - k;
+        return SineTable[k] + (SineTable[k + 1] - SineTable[k]) * between;
+    }
+
+    /// <summary>
+    /// The swell over the attack times the fall (1 − t)^fall over a sound of n samples. The fall
+    /// is worked out every <see cref="Step"/> samples and drawn straight between, since a minute
+    /// of music is millions of samples and the power is the costly part.
+    /// </summary>
+    private struct Fade(int n, float attack, float fall)
+    {
+        private const int Step = 64;
+
+        private readonly float _attackSamples = MathF.Max(attack, 1e-4f) * SampleRate;
+        private float _from;
+        private float _slope;
+
+        public float At(int i)
+        {
+            int into = i % Step;
+            if (into == 0)
+            {
+                _from = Fall(i);
+                _slope = (Fall(i + Step) - _from) / Step;
+            }
+
+            return MathF.Min(1f, i / _attackSamples) * (_from + _slope * into);
+        }
+
+        private readonly float Fall(int i) => MathF.Pow(MathF.Max(0f, 1f - (float)i / n), fall);
+    }
 
     /// <summary>White noise in −1..1 from a xorshift generator.</summary>
     private float NextNoise()
