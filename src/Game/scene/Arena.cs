@@ -46,6 +46,9 @@ public sealed class Arena
     /// <summary>The stand-in rewarded-video network the ads go to; its overlay shows over the game.</summary>
     public Engine.Ads.OverlayRewardVideoNetwork Ads { get; internal set; } = null!;
 
+    /// <summary>The dress-up panel, hidden; the home screen opens it and gives it <see cref="DressUpScript.homePagePanel"/>.</summary>
+    public DressUpScript DressUp { get; internal set; } = null!;
+
     public PasserbyScript Passersby { get; internal set; } = null!;
 
     public TreasureScript Treasures { get; internal set; } = null!;

@@ -60,6 +60,7 @@ public static class ArenaScene
         arena.SkinDisplay = RoleBodies.Display(skins);
         arena.Ads = AdsStandIn.Install(world);
         arena.Music = MusicPlayer.Build(world);
+        arena.DressUp = DressUpPanel.Build(arena);
         WireRoles(arena, (hud ?? MatchHud.Build)(arena));
         InterfaceRoot.Build(arena);
         GameScreens.Build(arena);

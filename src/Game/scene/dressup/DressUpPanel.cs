@@ -1,0 +1,97 @@
+using BumpCity.Engine.UI;
+
+namespace BumpCity.Game.Scene;
+
+/// <summary>
+/// The dress-up panel, laid out for 1920×1080: a framed tray along the bottom of the screen with
+/// the title and a close button, and a grid of five skin cells to a row: the portrait on a light
+/// card, the skin's name under it, a dark cover with a padlock while the skin is not owned, and a
+/// gold frame with a tick around the worn one. The screen above stays clear for the worn model,
+/// which the camera closes in on. Pressing beside the tray closes the panel too. The home screen
+/// gives it <see cref="DressUpScript.homePagePanel"/>.
+/// </summary>
+public static class DressUpPanel
+{
+    public const string TemplatePath = "Prefabs/Panel/DressUpCell";
+    public const string Title = "换装";
+
+    private const int Columns = 5;
+    private static readonly Vector2 CellSize = new(196f, 236f);
+    private static readonly Vector2 Pitch = new(228f, 262f);
+    private static readonly Vector2 TraySize = new(1260f, 640f);
+
+    public static DressUpScript Build(Arena arena)
+    {
+        ArgumentNullException.ThrowIfNull(arena);
+        Transform canvas = PanelParts.Canvas("Dress Up Canvas");
+        RectTransform panel = PanelParts.Stretched("Dress Up Panel", canvas);
+        panel.gameObject.SetActive(false);
+        Button backdrop = PanelParts.Backdrop(panel, 0f);
+
+        RectTransform tray = HudLayout.Box("Tray", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), TraySize);
+        tray.gameObject.AddComponent<Image>().color = Color.clear; // presses on the tray stay on it
+        PanelParts.Framed(tray, PanelParts.Face);
+        PanelParts.Title(tray, Title, new Vector2(0f, -56f), 64);
+        Button close = PanelParts.Close("Close", tray);
+
+        RectTransform grid = HudLayout.Centred("Grid", tray, new Vector2(0f, -40f), new Vector2(Pitch.x * Columns, Pitch.y * 2f));
+        CellGrid layout = grid.gameObject.AddComponent<CellGrid>();
+        layout.columns = Columns;
+        layout.pitch = Pitch;
+
+        var template = new Template(TemplatePath, Cell);
+        arena.World.Resources.Register(template);
+
+        DressUpScript dressUp = panel.gameObject.AddComponent<DressUpScript>();
+        dressUp.sprites = [.. SkinPortraits.All];
+        dressUp.perfabDressUp = template;
+        dressUp.parent = grid;
+        dressUp.selected = Marker(tray);
+        dressUp.skin = arena.SkinDisplay;
+        dressUp.hide = close;
+        dressUp.hideBG = backdrop;
+        dressUp.cameras = arena.Camera.transform;
+        return dressUp;
+    }
+
+    /// <summary>One cell: child 0 the portrait, child 1 the lock cover; the card under them is the button.</summary>
+    private static GameObject Cell(Transform? parent)
+    {
+        var rt = new RectTransform();
+        var cell = new GameObject("Dress Up Cell", rt);
+        rt.SetParent(parent, false);
+        rt.sizeDelta = CellSize;
+        Image card = cell.AddComponent<Image>();
+        card.sprite = CardSheet.Panel;
+        card.type = Image.Type.Sliced;
+        card.color = PanelParts.Paper;
+        Button button = cell.AddComponent<Button>();
+        button.targetGraphic = card;
+
+        HudLayout.Picture(HudLayout.Centred("Portrait", rt, new Vector2(0f, 18f), new Vector2(172f, 172f)), null, Color.white);
+
+        RectTransform cover = PanelParts.Stretched("Lock", rt);
+        PanelParts.Sliced(cover, CardSheet.Panel, new Color(0.06f, 0.08f, 0.2f, 0.62f));
+        HudLayout.Picture(HudLayout.Centred("Padlock", cover, new Vector2(0f, 18f), new Vector2(96f, 96f)), SkinPortraits.Lock, Color.white);
+        cover.gameObject.SetActive(false);
+
+        RectTransform caption = HudLayout.Box("Name", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(CellSize.x, 44f));
+        Text name = HudLayout.Label<Text>(caption, string.Empty, 30, PanelParts.Ink, TextAnchor.MiddleCenter, markup: false);
+        cell.AddComponent<CellCaption>().label = name;
+        return cell;
+    }
+
+    /// <summary>A gold frame with a tick badge, hidden until the first showing puts it on the worn skin's cell.</summary>
+    private static GameObject Marker(Transform tray)
+    {
+        RectTransform marker = HudLayout.Centred("Selected", tray, Vector2.zero, Vector2.zero);
+        // the frame sits back by the marker's place in its cell, so that it rings the cell exactly
+        Vector2 back = -new Vector2(DressUpScript.MarkerPlace.x, DressUpScript.MarkerPlace.y);
+        PanelParts.Sliced(HudLayout.Centred("Frame", marker, back, CellSize + new Vector2(22f, 22f)), SkinPortraits.Frame, PanelParts.Gold);
+        RectTransform badge = HudLayout.Centred("Badge", marker, back + new Vector2(CellSize.x / 2f - 8f, CellSize.y / 2f - 8f), new Vector2(60f, 60f));
+        HudLayout.Picture(badge, HudSheet.Disc, HudLayout.Hex("#2DC653"));
+        HudLayout.Picture(HudLayout.Centred("Tick", badge, Vector2.zero, new Vector2(44f, 44f)), SkinPortraits.Tick, Color.white);
+        marker.gameObject.SetActive(false);
+        return marker.gameObject;
+    }
+}

@@ -1,0 +1,80 @@
+using BumpCity.Engine.UI;
+using BumpCity.Game.Scene;
+using BumpCity.Game.Tests.Data;
+using BumpCity.Game.Tests.Support;
+
+namespace BumpCity.Game.Tests.Screens.DressUp;
+
+/// <summary>The real scene with the shipped profile in memory (three skins owned, the first worn) and the dress-up panel wired to a home screen.</summary>
+internal sealed class DressUpRig
+{
+    public const string Worn = "阳光少年";
+    public const string OwnedOther = "运动少女";
+    public const string Locked = "星际骑士";
+
+    public DressUpRig()
+    {
+        Arena = TestArena.Build();
+        PlayInfo info = PlayInfoJson.Parse(File.ReadAllBytes(Path.Combine(TestFolders.ShippedAssets, DataMgr.TableFolder, "PlayInfo.json")));
+        StaticData.PlayInfo = info;
+        foreach (PlaySkinItem item in info.PlaySkin!)
+        {
+            StaticData.PlayDic[item.SkinName!] = item;
+        }
+
+        Panel = Arena.DressUp;
+        Panel.homePagePanel ??= StandInHome();
+        Arena.SkinDisplay.transform.GetChild(0).gameObject.SetActive(true);
+        StaticData.Skin = 0;
+    }
+
+    public Arena Arena { get; }
+
+    public DressUpScript Panel { get; }
+
+    public string ProfilePath => Application.persistentDataPath + ProfileStore.FileName;
+
+    public void Show()
+    {
+        Panel.homePagePanel.gameObject.SetActive(false);
+        Panel.gameObject.SetActive(true);
+        Arena.World.Step(1);
+    }
+
+    public Transform Cell(string skin) => Panel.parent.GetChild(Index(skin));
+
+    public static int Index(string skin) => SkinPortraits.All.Select(p => p.name).ToList().IndexOf(skin);
+
+    public bool Covered(string skin) => Cell(skin).GetChild(1).gameObject.activeSelf;
+
+    /// <summary>As a pointer press does: the cell becomes the selection, then its button fires.</summary>
+    public void Press(string skin)
+    {
+        Transform cell = Cell(skin);
+        cell.GetComponent<Button>()!.Select();
+        cell.GetComponent<Button>()!.onClick.Invoke();
+    }
+
+    /// <summary>The skin display's shown models, by name.</summary>
+    public List<string> ShownModels()
+    {
+        var shown = new List<string>();
+        foreach (Transform model in Arena.SkinDisplay.transform)
+        {
+            if (model.gameObject.activeSelf)
+            {
+                shown.Add(model.gameObject.name);
+            }
+        }
+
+        return shown;
+    }
+
+    /// <summary>Until the scene builds the home screen, an inactive one that only saves.</summary>
+    private static HomePageScript StandInHome()
+    {
+        var home = new GameObject("Home Page Panel");
+        home.SetActive(false);
+        return home.AddComponent<HomePageScript>();
+    }
+}
