@@ -12,7 +12,7 @@ internal static class SceneCatalog
 {
     public const string DefaultScene = Arena.GameEntry.SceneName;
 
-    public static readonly string[] Names = [Arena.GameEntry.SceneName, Arena.ArenaEntry.SceneName, "demo", "fixture", AdPreview.SceneName];
+    public static readonly string[] Names = [Arena.GameEntry.SceneName, Arena.ArenaEntry.SceneName, "demo", "fixture", AdPreview.SceneName, Panels.PanelEntry.DressUp, Panels.PanelEntry.Settings];
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -31,6 +31,9 @@ internal static class SceneCatalog
                 break;
             case Arena.ArenaEntry.SceneName:
                 Arena.ArenaEntry.Build(world, options.ArenaItems);
+                break;
+            case Panels.PanelEntry.DressUp or Panels.PanelEntry.Settings:
+                Panels.PanelEntry.Build(world, options.Scene);
                 break;
             default:
                 DemoScene.Build(world);

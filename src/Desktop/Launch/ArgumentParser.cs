@@ -19,7 +19,8 @@ internal static class ArgumentParser
           --windowed W H      window size in pixels (default 1280 720, at most 7680 4320)
           --seed N            seed of the game's random draws
           --data-dir DIR      keep the profile and settings in DIR
-          --scene NAME        scene to show: arena (default), demo or fixture
+          --scene NAME        scene to show: home (default), arena, demo, fixture, ads, or
+                              dressup or settings (the home screen with that panel opened)
           --arena             start straight in the arena (same as --scene arena)
           --arena-items N     the arena's player starts with N items (so a level-up offer opens)
           --input FILE        play scripted pointer and key events instead of the devices

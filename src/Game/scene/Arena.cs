@@ -49,6 +49,9 @@ public sealed class Arena
     /// <summary>The dress-up panel, hidden; the home screen opens it and gives it <see cref="DressUpScript.homePagePanel"/>.</summary>
     public DressUpScript DressUp { get; internal set; } = null!;
 
+    /// <summary>The settings panel, hidden; the home screen's settings button shows it.</summary>
+    public SettingPanelScript Settings { get; internal set; } = null!;
+
     public PasserbyScript Passersby { get; internal set; } = null!;
 
     public TreasureScript Treasures { get; internal set; } = null!;

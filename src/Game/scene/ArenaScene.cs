@@ -61,6 +61,7 @@ public static class ArenaScene
         arena.Ads = AdsStandIn.Install(world);
         arena.Music = MusicPlayer.Build(world);
         arena.DressUp = DressUpPanel.Build(arena);
+        arena.Settings = SettingsPanel.Build(arena, LegalPages.Load());
         WireRoles(arena, (hud ?? MatchHud.Build)(arena));
         InterfaceRoot.Build(arena);
         GameScreens.Build(arena);

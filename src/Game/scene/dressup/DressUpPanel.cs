@@ -16,9 +16,9 @@ public static class DressUpPanel
     public const string Title = "换装";
 
     private const int Columns = 5;
-    private static readonly Vector2 CellSize = new(196f, 236f);
-    private static readonly Vector2 Pitch = new(228f, 262f);
-    private static readonly Vector2 TraySize = new(1260f, 640f);
+    private static readonly Vector2 CellSize = new(164f, 200f);
+    private static readonly Vector2 Pitch = new(190f, 218f);
+    private static readonly Vector2 TraySize = new(1040f, 560f);
 
     public static DressUpScript Build(Arena arena)
     {
@@ -31,10 +31,10 @@ public static class DressUpPanel
         RectTransform tray = HudLayout.Box("Tray", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), TraySize);
         tray.gameObject.AddComponent<Image>().color = Color.clear; // presses on the tray stay on it
         PanelParts.Framed(tray, PanelParts.Face);
-        PanelParts.Title(tray, Title, new Vector2(0f, -56f), 64);
+        PanelParts.Title(tray, Title, new Vector2(0f, -50f), 56);
         Button close = PanelParts.Close("Close", tray);
 
-        RectTransform grid = HudLayout.Centred("Grid", tray, new Vector2(0f, -40f), new Vector2(Pitch.x * Columns, Pitch.y * 2f));
+        RectTransform grid = HudLayout.Centred("Grid", tray, new Vector2(0f, -36f), new Vector2(Pitch.x * Columns, Pitch.y * 2f));
         CellGrid layout = grid.gameObject.AddComponent<CellGrid>();
         layout.columns = Columns;
         layout.pitch = Pitch;
@@ -68,15 +68,15 @@ public static class DressUpPanel
         Button button = cell.AddComponent<Button>();
         button.targetGraphic = card;
 
-        HudLayout.Picture(HudLayout.Centred("Portrait", rt, new Vector2(0f, 18f), new Vector2(172f, 172f)), null, Color.white);
+        HudLayout.Picture(HudLayout.Centred("Portrait", rt, new Vector2(0f, 16f), new Vector2(146f, 146f)), null, Color.white);
 
         RectTransform cover = PanelParts.Stretched("Lock", rt);
         PanelParts.Sliced(cover, CardSheet.Panel, new Color(0.06f, 0.08f, 0.2f, 0.62f));
-        HudLayout.Picture(HudLayout.Centred("Padlock", cover, new Vector2(0f, 18f), new Vector2(96f, 96f)), SkinPortraits.Lock, Color.white);
+        HudLayout.Picture(HudLayout.Centred("Padlock", cover, new Vector2(0f, 16f), new Vector2(84f, 84f)), SkinPortraits.Lock, Color.white);
         cover.gameObject.SetActive(false);
 
-        RectTransform caption = HudLayout.Box("Name", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(CellSize.x, 44f));
-        Text name = HudLayout.Label<Text>(caption, string.Empty, 30, PanelParts.Ink, TextAnchor.MiddleCenter, markup: false);
+        RectTransform caption = HudLayout.Box("Name", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(CellSize.x, 40f));
+        Text name = HudLayout.Label<Text>(caption, string.Empty, 27, PanelParts.Ink, TextAnchor.MiddleCenter, markup: false);
         cell.AddComponent<CellCaption>().label = name;
         return cell;
     }
@@ -88,9 +88,9 @@ public static class DressUpPanel
         // the frame sits back by the marker's place in its cell, so that it rings the cell exactly
         Vector2 back = -new Vector2(DressUpScript.MarkerPlace.x, DressUpScript.MarkerPlace.y);
         PanelParts.Sliced(HudLayout.Centred("Frame", marker, back, CellSize + new Vector2(22f, 22f)), SkinPortraits.Frame, PanelParts.Gold);
-        RectTransform badge = HudLayout.Centred("Badge", marker, back + new Vector2(CellSize.x / 2f - 8f, CellSize.y / 2f - 8f), new Vector2(60f, 60f));
+        RectTransform badge = HudLayout.Centred("Badge", marker, back + new Vector2(CellSize.x / 2f - 8f, CellSize.y / 2f - 8f), new Vector2(52f, 52f));
         HudLayout.Picture(badge, HudSheet.Disc, HudLayout.Hex("#2DC653"));
-        HudLayout.Picture(HudLayout.Centred("Tick", badge, Vector2.zero, new Vector2(44f, 44f)), SkinPortraits.Tick, Color.white);
+        HudLayout.Picture(HudLayout.Centred("Tick", badge, Vector2.zero, new Vector2(38f, 38f)), SkinPortraits.Tick, Color.white);
         marker.gameObject.SetActive(false);
         return marker.gameObject;
     }

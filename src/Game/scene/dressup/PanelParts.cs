@@ -14,6 +14,9 @@ internal static class PanelParts
     public static readonly Color Paper = HudLayout.Hex("#F6F1E7");
     public static readonly Color Pale = HudLayout.Hex("#DCE4FF");
 
+    /// <summary>The rounded panel with small corners, for bars and thin strips.</summary>
+    public static readonly Sprite Pill = new("Pill", CardSheet.Texture, CardSheet.Panel.rect, 300f, CardSheet.Panel.border);
+
     /// <summary>A canvas of its own, laid out at 1920×1080 and scaled to the window.</summary>
     public static Transform Canvas(string name)
     {
@@ -34,13 +37,21 @@ internal static class PanelParts
         return rt;
     }
 
-    /// <summary>A screen-wide dim that closes the panel when pressed beside it.</summary>
-    public static Button Backdrop(Transform panel, float dim)
+    /// <summary>A screen-wide dim that takes the presses meant for what lies under the panel.</summary>
+    public static Image Dim(Transform panel, float dim)
     {
         RectTransform box = HudLayout.Centred("Backdrop", panel, Vector2.zero, new Vector2(4000f, 3000f));
         Image image = box.gameObject.AddComponent<Image>();
         image.color = new Color(0.02f, 0.03f, 0.1f, dim);
-        Button button = box.gameObject.AddComponent<Button>();
+        image.raycastTarget = true;
+        return image;
+    }
+
+    /// <summary>A <see cref="Dim"/> that closes the panel when pressed beside it.</summary>
+    public static Button Backdrop(Transform panel, float dim)
+    {
+        Image image = Dim(panel, dim);
+        Button button = image.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
         button.transition = Selectable.Transition.None;
         return button;

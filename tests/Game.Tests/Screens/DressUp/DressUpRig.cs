@@ -1,6 +1,5 @@
 using BumpCity.Engine.UI;
 using BumpCity.Game.Scene;
-using BumpCity.Game.Tests.Data;
 using BumpCity.Game.Tests.Support;
 
 namespace BumpCity.Game.Tests.Screens.DressUp;
@@ -15,13 +14,7 @@ internal sealed class DressUpRig
     public DressUpRig()
     {
         Arena = TestArena.Build();
-        PlayInfo info = PlayInfoJson.Parse(File.ReadAllBytes(Path.Combine(TestFolders.ShippedAssets, DataMgr.TableFolder, "PlayInfo.json")));
-        StaticData.PlayInfo = info;
-        foreach (PlaySkinItem item in info.PlaySkin!)
-        {
-            StaticData.PlayDic[item.SkinName!] = item;
-        }
-
+        ShippedProfile.Load();
         Panel = Arena.DressUp;
         Panel.homePagePanel ??= StandInHome();
         Arena.SkinDisplay.transform.GetChild(0).gameObject.SetActive(true);
