@@ -91,8 +91,6 @@ public sealed class Arena
     public MatchingScript Matching { get; internal set; } = null!;
 
     // TEMPORARY until the helpers land theirs
-    public GameObject DressUpPanel { get; internal set; } = PendingScreens.Hidden("Dress Up");
-    public GameObject SettingPanel { get; internal set; } = PendingScreens.Hidden("Setting");
     public GameObject RolesList { get; internal set; } = PendingScreens.Hidden("Roles Ranking");
     public GameObject ShiLing { get; internal set; } = PendingScreens.Hidden("ShiLing");
 

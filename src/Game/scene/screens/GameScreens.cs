@@ -30,10 +30,11 @@ public static class GameScreens
         RoleHud hud = arena.Hud;
         home.gamePlayName = hud.PlayerName;
         home.skin = arena.SkinDisplay;
-        home.dressUpBarPanel = arena.DressUpPanel;
+        home.dressUpBarPanel = arena.DressUp.gameObject;
+        arena.DressUp.homePagePanel = home;
         home.locationHintsPanel = arena.LocationHints;
         home.rolesList = arena.RolesList;
-        home.settingPanel = arena.SettingPanel;
+        home.settingPanel = arena.Settings.gameObject;
         home.combatPanel = arena.Combat.gameObject;
         home.playGameInfo = hud.PlayerInfo.gameObject;
         home.passerby = arena.Passersby.gameObject;

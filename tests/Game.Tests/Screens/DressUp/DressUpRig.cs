@@ -1,10 +1,11 @@
 using BumpCity.Engine.UI;
 using BumpCity.Game.Scene;
+using BumpCity.Game.Tests.Data;
 using BumpCity.Game.Tests.Support;
 
 namespace BumpCity.Game.Tests.Screens.DressUp;
 
-/// <summary>The real scene with the shipped profile in memory (three skins owned, the first worn) and the dress-up panel wired to a home screen.</summary>
+/// <summary>The real scene once the home screen has loaded the shipped profile: three skins owned, the first worn.</summary>
 internal sealed class DressUpRig
 {
     public const string Worn = "阳光少年";
@@ -14,23 +15,20 @@ internal sealed class DressUpRig
     public DressUpRig()
     {
         Arena = TestArena.Build();
-        ShippedProfile.Load();
+        Frames.Until(Arena.World, () => SavedVolumes.ProfileLoaded && File.Exists(ProfilePath));
         Panel = Arena.DressUp;
-        Panel.homePagePanel ??= StandInHome();
-        Arena.SkinDisplay.transform.GetChild(0).gameObject.SetActive(true);
-        StaticData.Skin = 0;
     }
 
     public Arena Arena { get; }
 
     public DressUpScript Panel { get; }
 
-    public string ProfilePath => Application.persistentDataPath + ProfileStore.FileName;
+    public string ProfilePath => Arena.World.App.persistentDataPath + ProfileStore.FileName;
 
+    /// <summary>The home screen's dress-up button.</summary>
     public void Show()
     {
-        Panel.homePagePanel.gameObject.SetActive(false);
-        Panel.gameObject.SetActive(true);
+        Arena.Home.DressUpFunction();
         Arena.World.Step(1);
     }
 
@@ -61,13 +59,5 @@ internal sealed class DressUpRig
         }
 
         return shown;
-    }
-
-    /// <summary>Until the scene builds the home screen, an inactive one that only saves.</summary>
-    private static HomePageScript StandInHome()
-    {
-        var home = new GameObject("Home Page Panel");
-        home.SetActive(false);
-        return home.AddComponent<HomePageScript>();
     }
 }

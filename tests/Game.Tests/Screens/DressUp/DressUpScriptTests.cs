@@ -46,6 +46,7 @@ public sealed class DressUpScriptTests
     {
         var rig = new DressUpRig();
         rig.Show();
+        File.Delete(rig.ProfilePath);
 
         rig.Press(DressUpRig.Locked);
 
@@ -101,9 +102,9 @@ public sealed class DressUpScriptTests
         {
             var rig = new DressUpRig();
             Transform rig3d = rig.Arena.Camera.transform;
-            rig3d.localPosition = new Vector3(rig3d.localPosition.x, 18f, rig3d.localPosition.z);
-            rig3d.localRotation = Quaternion.Euler(30f, 180f, 0f);
             rig.Show();
+            rig.Arena.World.RunSeconds(0.6f);
+            Assert.Equal(18f, rig3d.localPosition.y, 3);
 
             (background ? rig.Panel.hideBG : rig.Panel.hide).onClick.Invoke();
 

@@ -1,4 +1,5 @@
 using BumpCity.Game.Scene;
+using BumpCity.Game.Tests.Data;
 using BumpCity.Game.Tests.Support;
 
 namespace BumpCity.Game.Tests.Screens.Settings;
@@ -9,12 +10,10 @@ public sealed class VolumeTests
 {
     public VolumeTests(ProcessStateFixture state) => state.Fresh();
 
-    private static string ProfilePath => Application.persistentDataPath + ProfileStore.FileName;
-
     [Fact]
     public void The_music_slider_turns_the_music_down_at_once_and_leaves_the_effects_alone()
     {
-        Arena arena = Loaded(music: 100, sound: 100);
+        Arena arena = Loaded();
         AudioVoice tune = PlayingMusic(arena);
         AudioVoice effect = PlayingEffect(arena);
 
@@ -29,7 +28,7 @@ public sealed class VolumeTests
     [Fact]
     public void The_sound_slider_turns_every_effect_down_at_once_and_leaves_the_music_alone()
     {
-        Arena arena = Loaded(music: 100, sound: 100);
+        Arena arena = Loaded();
         AudioVoice tune = PlayingMusic(arena);
         AudioVoice effect = PlayingEffect(arena);
 
@@ -43,27 +42,25 @@ public sealed class VolumeTests
     }
 
     [Fact]
-    public void Volumes_are_saved_in_the_profile_and_a_new_run_starts_with_them()
+    public void Volumes_are_saved_in_the_profile_and_the_next_run_starts_with_them()
     {
-        Arena arena = Loaded(music: 100, sound: 100);
+        Arena arena = Loaded();
         arena.Settings.musicVolume.value = 0.3f;
         arena.Settings.soundVolume.value = 0.7f;
-        PlayInfo saved = PlayInfoJson.Parse(File.ReadAllBytes(ProfilePath));
+        string profile = ProfilePath(arena);
+        PlayInfo saved = PlayInfoJson.Parse(File.ReadAllBytes(profile));
         Assert.Equal((30, 70), (saved.PlayMusicVolume, saved.PlaySoundVolume));
+        byte[] before = File.ReadAllBytes(profile);
 
         ProcessState.Reset();
-        Arena next = TestArena.Build();
-        next.World.Step(2);
-        Assert.Equal(1f, next.World.Audio.Channel(MusicPlayer.Channel).volume);
-        StaticData.PlayInfo = saved;
-        next.World.Step(1);
+        Arena next = Loaded(Path.GetDirectoryName(profile));
 
         Assert.Equal(0.3f, next.Settings.musicVolume.value, 3);
         Assert.Equal(0.7f, next.Settings.soundVolume.value, 3);
         Assert.Equal(0.3f, next.World.Audio.Channel(MusicPlayer.Channel).volume, 3);
         Assert.Equal(0.7f, next.World.Audio.DefaultChannel.volume, 3);
         Assert.Equal(0.3f * MusicPlayer.SourceVolume, PlayingMusic(next).volume, 3);
-        Assert.False(File.Exists(ProfilePath), "restoring saves nothing");
+        Assert.Equal(before, File.ReadAllBytes(profile));
     }
 
     [Theory]
@@ -72,38 +69,48 @@ public sealed class VolumeTests
     [InlineData(55, 5, 0.55f, 0.05f)]
     public void Restored_percentages_are_held_to_0_to_100(int music, int sound, float musicVolume, float soundVolume)
     {
-        Arena arena = Loaded(music, sound);
+        string folder = Path.Combine(Path.GetTempPath(), "bumpcity-game-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        PlayInfo info = PlayInfoJson.Parse(File.ReadAllBytes(Path.Combine(TestFolders.ShippedAssets, DataMgr.TableFolder, "PlayInfo.json")));
+        info.PlayMusicVolume = music;
+        info.PlaySoundVolume = sound;
+        File.WriteAllText(folder + ProfileStore.FileName, PlayInfoJson.Serialize(info));
+
+        Arena arena = Loaded(folder);
 
         Assert.Equal(musicVolume, arena.Settings.musicVolume.value, 3);
         Assert.Equal(soundVolume, arena.Settings.soundVolume.value, 3);
+        Assert.Equal(musicVolume, arena.World.Audio.Channel(MusicPlayer.Channel).volume, 3);
     }
 
     [Fact]
     public void A_drag_saves_once_per_whole_percent_and_nothing_before_the_profile_is_loaded()
     {
         Arena arena = TestArena.Build();
-        arena.World.Step(1);
+        Assert.False(SavedVolumes.ProfileLoaded, "the first run reads the shipped profile over a few frames");
         arena.Settings.musicVolume.value = 0.5f;
         Assert.Equal(0.5f, arena.World.Audio.Channel(MusicPlayer.Channel).volume, 3);
-        Assert.False(File.Exists(ProfilePath), "an empty profile must not be written over the player's");
+        Assert.Equal(0, StaticData.PlayInfo.PlayMusicVolume);
+        Assert.False(File.Exists(ProfilePath(arena)), "an empty profile must not be written over the player's");
 
-        ShippedProfile.Load();
+        Frames.Until(arena.World, () => SavedVolumes.ProfileLoaded && File.Exists(ProfilePath(arena)));
         arena.World.Step(1);
         arena.Settings.musicVolume.value = 0.5f;
-        Assert.Equal(50, PlayInfoJson.Parse(File.ReadAllBytes(ProfilePath)).PlayMusicVolume);
-        File.Delete(ProfilePath);
+        Assert.Equal(50, PlayInfoJson.Parse(File.ReadAllBytes(ProfilePath(arena))).PlayMusicVolume);
+        File.Delete(ProfilePath(arena));
         arena.Settings.musicVolume.value = 0.503f;
-        Assert.False(File.Exists(ProfilePath), "the same whole percent as the profile's");
+        Assert.False(File.Exists(ProfilePath(arena)), "the same whole percent as the profile's");
         arena.Settings.musicVolume.value = 0.52f;
-        Assert.Equal(52, PlayInfoJson.Parse(File.ReadAllBytes(ProfilePath)).PlayMusicVolume);
+        Assert.Equal(52, PlayInfoJson.Parse(File.ReadAllBytes(ProfilePath(arena))).PlayMusicVolume);
     }
 
-    private static Arena Loaded(int music, int sound)
+    private static string ProfilePath(Arena arena) => arena.World.App.persistentDataPath + ProfileStore.FileName;
+
+    /// <summary>The scene once the home screen has loaded the profile (from <paramref name="dataPath"/>, or the shipped one) and a frame has passed.</summary>
+    private static Arena Loaded(string? dataPath = null)
     {
-        Arena arena = TestArena.Build();
-        PlayInfo info = ShippedProfile.Load();
-        info.PlayMusicVolume = music;
-        info.PlaySoundVolume = sound;
+        Arena arena = TestArena.Build(dataFolder: dataPath);
+        Frames.Until(arena.World, () => SavedVolumes.ProfileLoaded && File.Exists(ProfilePath(arena)));
         arena.World.Step(1);
         return arena;
     }
