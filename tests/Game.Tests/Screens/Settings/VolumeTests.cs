@@ -69,7 +69,7 @@ public sealed class VolumeTests
     [InlineData(55, 5, 0.55f, 0.05f)]
     public void Restored_percentages_are_held_to_0_to_100(int music, int sound, float musicVolume, float soundVolume)
     {
-        string folder = Path.Combine(Path.GetTempPath(), "bumpcity-game-tests", Guid.NewGuid().ToString("N"));
+        string folder = TestArena.NewDataFolder();
         Directory.CreateDirectory(folder);
         PlayInfo info = PlayInfoJson.Parse(File.ReadAllBytes(Path.Combine(TestFolders.ShippedAssets, DataMgr.TableFolder, "PlayInfo.json")));
         info.PlayMusicVolume = music;
