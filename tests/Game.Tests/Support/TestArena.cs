@@ -20,23 +20,25 @@ public static class TestArena
     public static Arena Build(int seed = Seed, RecordingLog? log = null, Func<Arena, RoleHud>? hud = null, IInputSource? input = null, bool headless = false, string? dataFolder = null)
     {
         Managers.LoadShipped();
-        var world = new World(new WorldOptions
-        {
-            Seed = seed,
-            Clock = new FakeClock(TestFolders.Epoch) { FollowWorld = true },
-            Log = log ?? new RecordingLog(),
-            RethrowExceptions = true,
-            LoopbackOnly = true,
-            Input = input,
-            Headless = headless,
-            StreamingAssetsPath = TestFolders.ShippedAssets,
-            PersistentDataPath = dataFolder ?? NewDataFolder(),
-        });
-        return ArenaScene.Build(world, hud);
+        return ArenaScene.Build(NewWorld(seed, log, input, headless, dataFolder), hud);
     }
 
     /// <summary>A data folder no other test uses.</summary>
     public static string NewDataFolder() => Path.Combine(Path.GetTempPath(), "bumpcity-game-tests", Guid.NewGuid().ToString("N"));
+
+    /// <summary>The world the scene is built into; <paramref name="data"/> and <paramref name="assets"/> default to a fresh folder and the shipped assets.</summary>
+    public static World NewWorld(int seed, RecordingLog? log, IInputSource? input, bool headless = false, string? data = null, string? assets = null) => new(new WorldOptions
+    {
+        Seed = seed,
+        Clock = new FakeClock(TestFolders.Epoch) { FollowWorld = true },
+        Log = log ?? new RecordingLog(),
+        RethrowExceptions = true,
+        LoopbackOnly = true,
+        Input = input,
+        Headless = headless,
+        StreamingAssetsPath = assets ?? TestFolders.ShippedAssets,
+        PersistentDataPath = data ?? NewDataFolder(),
+    });
 
     /// <summary>Switches the rivals' steering off, so that they stay where a test puts them.</summary>
     public static Arena HoldRivals(this Arena arena)

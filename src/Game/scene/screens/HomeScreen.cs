@@ -115,6 +115,9 @@ public static class HomeScreen
     {
         RectTransform box = HudLayout.Box("Start Game", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(620f, 150f));
         home.startGame = ScreenKit.Button(box, StartCaption, ScreenKit.Gold, ScreenKit.Ink, 64);
+
+        // off until the screen has seen the tables and the profile in
+        home.startGame.interactable = false;
         box.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Return;
     }
 
