@@ -15,6 +15,10 @@ public class Transform : Component
     private Quaternion _localRotation = Quaternion.identity;
     private Vector3 _localScale = Vector3.one;
     private long _changeStamp;
+    private long _positionStamp = -1;
+    private long _rotationStamp = -1;
+    private Vector3 _worldPosition;
+    private Quaternion _worldRotation;
 
     /// <summary>Shared across worlds so that a stamp never repeats, whichever thread moved what.</summary>
     private static long s_lastStamp;
@@ -248,13 +252,46 @@ public class Transform : Component
 
     public Vector3 position
     {
-        get => _parent is null ? _localPosition : _parent.TransformPoint(_localPosition);
+        get
+        {
+            if (_parent is null)
+            {
+                return _localPosition;
+            }
+
+            // kept until the chain's stamp moves on: reading it back costs a walk up the chain, not a product per level
+            long stamp = WorldChangeStamp;
+            if (stamp != _positionStamp)
+            {
+                _worldPosition = _parent.TransformPoint(_localPosition);
+                _positionStamp = stamp;
+            }
+
+            return _worldPosition;
+        }
+
         set => localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => _parent is null ? _localRotation : _parent.rotation * _localRotation;
+        get
+        {
+            if (_parent is null)
+            {
+                return _localRotation;
+            }
+
+            long stamp = WorldChangeStamp;
+            if (stamp != _rotationStamp)
+            {
+                _worldRotation = _parent.rotation * _localRotation;
+                _rotationStamp = stamp;
+            }
+
+            return _worldRotation;
+        }
+
         set => localRotation = _parent is null ? value : Quaternion.Inverse(_parent.rotation) * value;
     }
 
