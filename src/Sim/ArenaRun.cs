@@ -17,6 +17,7 @@ public sealed class ArenaRun
 
     // loading the tables takes a few frames; a run that never gets there has broken tables
     private const int LoadFrames = 600;
+    private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(30);
 
     private static readonly DateTime Epoch = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
@@ -123,6 +124,12 @@ public sealed class ArenaRun
             if (tables.m_LoadConfigTotal > 0 && tables.m_LoadedConfigCnt >= tables.m_LoadConfigTotal)
             {
                 return;
+            }
+
+            // the tables' files are read on other threads: the frames they take must not depend on the disk
+            if (!_world.Scheduler.WaitForRequests(RequestTimeout))
+            {
+                throw new InvalidOperationException($"the data tables' files were not read within {RequestTimeout.TotalSeconds} s");
             }
 
             _world.Tick(Frame);

@@ -24,6 +24,26 @@ public sealed class Scheduler
 
     public int RunningCoroutineCount => _coroutines.Count;
 
+    /// <summary>
+    /// Blocks until every file or web request that a routine waits on has finished, or the
+    /// timeout passes; true when none is left. A headless runner calls it before each frame of a
+    /// loading phase, so that how many frames the loading takes does not depend on the disk.
+    /// </summary>
+    public bool WaitForRequests(TimeSpan timeout) => SpinWait.SpinUntil(() => !AnyRequestPending(), timeout);
+
+    private bool AnyRequestPending()
+    {
+        foreach (Coroutine co in _coroutines)
+        {
+            if (!co.IsDone && co.Waiting is AsyncRequest { isDone: false })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     internal void Invoke(Behaviour owner, string methodName, float seconds, float repeatRate)
     {
         ArgumentNullException.ThrowIfNull(methodName);

@@ -85,4 +85,20 @@ public class FileRequestTests : IDisposable
 
         Assert.Equal(["resumed later=True done=True main=True text={\"PlayName\":\"玩家\"}"], loader.recorder.Events);
     }
+
+    [Fact]
+    public void After_waiting_for_the_requests_one_frame_resumes_the_routine_however_slow_the_disk()
+    {
+        string path = _folder.Path("PlayInfo.json");
+        File.WriteAllText(path, "{\"PlayName\":\"玩家\"}");
+        World world = _folder.NewWorld();
+        Loader.MainThread = Environment.CurrentManagedThreadId;
+        var loader = new GameObject("loader").AddComponent<Loader>();
+        loader.StartCoroutine(loader.Load(path));
+
+        Assert.True(world.Scheduler.WaitForRequests(TimeSpan.FromSeconds(15)));
+        world.Tick(1f / 60f);
+
+        Assert.Equal(["resumed later=True done=True main=True text={\"PlayName\":\"玩家\"}"], loader.recorder.Events);
+    }
 }

@@ -112,6 +112,19 @@ public class WebRequestTests : IDisposable
         Frames.RunUntil(world, () => clock.recorder.Events.Count == 2);
         Assert.Equal(["asked", "ConnectionError DATE is null"], clock.recorder.Events);
     }
+    [Fact]
+    public void Waiting_for_a_request_that_runs_past_the_timeout_gives_up_and_says_so()
+    {
+        using var server = LoopbackHttpServer.Silent();
+        World world = _folder.NewWorld();
+        world.App.WebRequestTimeout = TimeSpan.FromSeconds(5);
+        var clock = new GameObject("clock").AddComponent<Clock>();
+        clock.StartCoroutine(clock.AskTime(server.Url));
+
+        Assert.False(world.Scheduler.WaitForRequests(TimeSpan.FromSeconds(0.2)));
+        Assert.Equal(["asked"], clock.recorder.Events);
+    }
+
     [Theory]
     [InlineData("https://example.com/")]
     [InlineData("http://10.0.0.1:8080/time")]
