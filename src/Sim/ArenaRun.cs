@@ -9,7 +9,9 @@ namespace BumpCity.Sim;
 /// <summary>
 /// The arena headless: the scene built, the tables loaded by the game's own loader, the match
 /// started once they are in, the player's role on the autopilot, then fixed frames of 1/60 s on
-/// a fake clock as fast as the machine runs them, each role's tally read after every frame.
+/// a fake clock as fast as the machine runs them, each role's tally read after every frame. A
+/// whole match instead starts on the home screen and goes through the screens with the
+/// autopilot's hand on them (<see cref="MatchPilot"/>) until the ranking has been dismissed.
 /// </summary>
 public sealed class ArenaRun
 {
@@ -18,6 +20,9 @@ public sealed class ArenaRun
     // loading the tables takes a few frames; a run that never gets there has broken tables
     private const int LoadFrames = 600;
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(30);
+
+    // matchmaking, three minutes and a video or two fit many times over
+    private const float LongestMatchSeconds = 900f;
 
     private static readonly DateTime Epoch = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
 
@@ -29,6 +34,7 @@ public sealed class ArenaRun
     private readonly World _world;
     private readonly QuietLog _log = new();
     private Arena _arena = null!;
+    private MatchPilot? _pilot;
 
     public ArenaRun(SimOptions options)
     {
@@ -58,10 +64,47 @@ public sealed class ArenaRun
     public void Run()
     {
         Start();
-        int frames = (int)MathF.Round(_options.Seconds / Frame);
         var clock = Stopwatch.StartNew();
-        Advance(frames);
+        int frames = _pilot is null ? PlayFor(_options.Seconds) : PlayWholeMatch();
         Speed = frames * Frame / clock.Elapsed.TotalSeconds;
+    }
+
+    private int PlayFor(float seconds)
+    {
+        int frames = (int)MathF.Round(seconds / Frame);
+        Advance(frames);
+        return frames;
+    }
+
+    private int PlayWholeMatch()
+    {
+        int limit = (int)(LongestMatchSeconds / Frame);
+        int frames = 0;
+        while (_pilot!.Stage != MatchStage.Done)
+        {
+            if (++frames > limit)
+            {
+                throw new InvalidOperationException($"the match did not reach its ranking within {LongestMatchSeconds} s (stuck at {_pilot.Stage})");
+            }
+
+            Advance(1);
+        }
+
+        NotePlaces(_pilot);
+        return frames;
+    }
+
+    /// <summary>Each role's place in the final ranking and the points that place earns; the player's are what it really gained.</summary>
+    private void NotePlaces(MatchPilot pilot)
+    {
+        for (int i = 0; i < pilot.Places.Count; i++)
+        {
+            RoleTally tally = _tallies.First(t => ReferenceEquals(t.Role, pilot.Places[i].Key));
+            tally.Place = i + 1;
+            tally.Points = PointsRuleMgr.m_ins.Dic_Datas[i + 1].Points;
+        }
+
+        _tallies[0].Points = StaticData.PlayInfo.PlayIntegralCalculus - pilot.PointsBefore;
     }
 
     /// <summary>Builds the scene, loads the tables and starts the match, ready for <see cref="Advance"/>.</summary>
@@ -80,7 +123,15 @@ public sealed class ArenaRun
         }
 
         LoadTables();
-        ArenaMatch.Start(_arena);
+        if (_options.Match)
+        {
+            _pilot = new MatchPilot(_arena, _options.Revive);
+        }
+        else
+        {
+            ArenaMatch.Start(_arena);
+        }
+
         CollectGoals();
         _autopilot.Steer(_arena.Player.transform);
         _tallies.Add(new RoleTally(_arena.PlayerRole, player: true));
@@ -98,6 +149,7 @@ public sealed class ArenaRun
         for (int f = 0; f < frames; f++)
         {
             _world.Tick(Frame);
+            _pilot?.Act();
             Observe();
         }
     }

@@ -22,10 +22,11 @@ public static class Program
         {
             errors.WriteLine($"bumpcity-sim: {e.Message}");
             errors.WriteLine("usage: bumpcity-sim --arena [--seconds N] [--seed N] [--brain steering|tree]");
+            errors.WriteLine("       bumpcity-sim --match [--revive wait|video] [--seed N] [--brain steering|tree]");
             return Usage;
         }
 
-        if (!options.Arena)
+        if (!options.Arena && !options.Match)
         {
             output.WriteLine($"bumpcity-sim {GameInfo.Version}");
             return 0;

@@ -44,6 +44,12 @@ public sealed class RoleTally
 
     public int SkillsFired { get; private set; }
 
+    /// <summary>The place in the final ranking, from 1; null when the run had no ranking.</summary>
+    public int? Place { get; set; }
+
+    /// <summary>The ranking points the place earned.</summary>
+    public int? Points { get; set; }
+
     /// <summary>Lives lost in the last observed frame.</summary>
     public int LostNow { get; private set; }
 
@@ -103,6 +109,12 @@ public sealed class RoleTally
         json.WriteNumber("bumpsLost", BumpsLost);
         json.WriteNumber("deaths", Deaths);
         json.WriteNumber("skillsFired", SkillsFired);
+        if (Place is int place)
+        {
+            json.WriteNumber("place", place);
+            json.WriteNumber("points", Points ?? 0);
+        }
+
         json.WriteEndObject();
     }
 }

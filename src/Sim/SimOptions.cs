@@ -3,9 +3,18 @@ using BumpCity.Game;
 
 namespace BumpCity.Sim;
 
-/// <summary>The command line: <c>--arena [--seconds N] [--seed N] [--brain steering|tree]</c>.</summary>
+/// <summary>
+/// The command line: <c>--arena [--seconds N] [--seed N] [--brain steering|tree]</c> for the arena
+/// alone, or <c>--match [--revive wait|video] [--seed N] [--brain ...]</c> for a whole match from
+/// the home screen to the ranking.
+/// </summary>
 public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain? Brain)
 {
+    /// <summary>A whole match through the screens instead of the arena alone.</summary>
+    public bool Match { get; init; }
+
+    public ReviveChoice Revive { get; init; } = ReviveChoice.Wait;
+
     public const float DefaultSeconds = 180f;
 
     /// <summary>The longest run the runner takes: a day of play, far beyond any match.</summary>
@@ -17,6 +26,8 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
         float seconds = DefaultSeconds;
         int seed = 1;
         RivalBrain? brain = null;
+        bool match = false;
+        ReviveChoice revive = ReviveChoice.Wait;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -30,6 +41,12 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
                 case "--seed":
                     seed = ParseSeed(Value(args, ref i));
                     break;
+                case "--match":
+                    match = true;
+                    break;
+                case "--revive":
+                    revive = ParseRevive(Value(args, ref i));
+                    break;
                 case "--brain":
                     brain = RivalBrainSettings.Parse(Value(args, ref i));
                     break;
@@ -38,13 +55,25 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
             }
         }
 
-        if (!arena && args.Count > 0)
+        if (arena && match)
         {
-            throw new ArgumentException("the options need --arena");
+            throw new ArgumentException("--arena and --match are two kinds of run; choose one");
         }
 
-        return new SimOptions(arena, seconds, seed, brain);
+        if (!arena && !match && args.Count > 0)
+        {
+            throw new ArgumentException("the options need --arena or --match");
+        }
+
+        return new SimOptions(arena, seconds, seed, brain) { Match = match, Revive = revive };
     }
+
+    private static ReviveChoice ParseRevive(string text) => text switch
+    {
+        "wait" => ReviveChoice.Wait,
+        "video" => ReviveChoice.Video,
+        _ => throw new ArgumentException($"--revive is 'wait' or 'video', not '{text}'"),
+    };
 
     /// <summary>
     /// Digits with an optional decimal point and nothing else: no sign, exponent, thousands

@@ -22,6 +22,9 @@ public sealed class RunnerTests
     [InlineData("--arena --seconds 86401")]
     [InlineData("--seconds 5")]
     [InlineData("--seed 3 --brain tree")]
+    [InlineData("--match --revive later")]
+    [InlineData("--match --arena")]
+    [InlineData("--revive video")]
     public void A_bad_command_line_is_refused_with_the_usage(string line)
     {
         var output = new StringWriter();
@@ -83,5 +86,33 @@ public sealed class RunnerTests
         }
 
         Assert.Contains("simulated s per wall s", errors.ToString());
+    }
+
+    [Theory]
+    [InlineData("wait")]
+    [InlineData("video")]
+    public void A_whole_match_ends_at_its_ranking_with_every_place_once_and_the_points_it_earns(string revive)
+    {
+        var output = new StringWriter();
+        var errors = new StringWriter();
+
+        int code = Program.Run(["--match", "--revive", revive, "--seed", "2"], output, errors);
+
+        Assert.True(code == 0, errors.ToString());
+        string[] lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Equal(8, lines.Length);
+
+        // the shipped points for places 1 to 8
+        int[] earned = [30, 22, 16, 12, 8, 5, 3, 1];
+        var places = new List<int>();
+        foreach (string text in lines)
+        {
+            using JsonDocument line = JsonDocument.Parse(text);
+            int place = line.RootElement.GetProperty("place").GetInt32();
+            places.Add(place);
+            Assert.Equal(earned[place - 1], line.RootElement.GetProperty("points").GetInt32());
+        }
+
+        Assert.Equal([1, 2, 3, 4, 5, 6, 7, 8], places.Order());
     }
 }

@@ -74,6 +74,9 @@ public sealed partial class RankingScript : Behaviour
     private bool pointsUnsaved;
 
     private readonly List<KeyValuePair<BaseRolesScript, int>> _order = [];
+
+    /// <summary>The latest ranking, first place first, each role with its ranking value.</summary>
+    public IReadOnlyList<KeyValuePair<BaseRolesScript, int>> Order => _order;
     private Action? _doubleReward;
     private Action? _noThanks;
     private Action? _saveOnWayOut;

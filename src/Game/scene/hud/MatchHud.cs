@@ -26,7 +26,6 @@ public static class MatchHud
         var canvasObject = new GameObject("Match HUD", new RectTransform());
         canvasObject.AddComponent<CanvasScaler>();
         canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<AudioSource>().playOnAwake = false;
         Transform canvas = canvasObject.transform;
         Transform panel = CombatLayer(arena.Combat, canvas);
 

@@ -64,9 +64,8 @@ public static class RankingPanel
         ranking.play = arena.Player;
         ranking.combat = arena.Combat;
         ranking.propsRefresh = arena.TreasureRefresh.gameObject;
-        // the source the match panel plays its own jingle and the home track on
-        ranking.audio1 = arena.Combat.transform.parent?.GetComponent<AudioSource>()
-            ?? throw new InvalidOperationException("the match panel sits on no canvas with an audio source");
+        // the music's own source, so the home track after the jingle takes the match track's place
+        ranking.audio1 = arena.Music.audioSource;
         return ranking;
     }
 

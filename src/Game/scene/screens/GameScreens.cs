@@ -13,7 +13,7 @@ public static class GameScreens
     {
         ArgumentNullException.ThrowIfNull(arena);
         arena.Home = HomeScreen.Build();
-        arena.Matching = MatchingPanel.Build(ScreenSheet.TabSprites());
+        arena.Matching = MatchingPanel.Build([.. SkinPortraits.All]);
         WireHome(arena);
         WireMatching(arena);
         arena.RankingPanel = RankingPanel.Build(arena);
@@ -75,7 +75,8 @@ public static class GameScreens
         combat.enemyUI = arena.RivalParent;
         combat.play = arena.Player.transform;
         combat.playCamera = arena.Camera.transform;
-        combat.canvasPanel = combat.transform.parent!;
+        // the music's own source, so the home track that a quit plays takes the match track's place
+        combat.canvasPanel = arena.Music.transform;
         combat.enmeyList = hud.RivalNames;
         combat.shops = arena.Shops;
         combat.rolesLists = [.. arena.RivalRoles];
