@@ -90,15 +90,26 @@ public sealed class Arena
     /// <summary>The staged matchmaking panel, hidden until the start button.</summary>
     public MatchingScript Matching { get; internal set; } = null!;
 
-    // TEMPORARY until the helpers land theirs
-    public GameObject RolesList { get; internal set; } = PendingScreens.Hidden("Roles Ranking");
-    public GameObject ShiLing { get; internal set; } = PendingScreens.Hidden("ShiLing");
-
     /// <summary>The match display's location hints; showing it runs the off-screen guide.</summary>
     public GameObject LocationHints { get; internal set; } = null!;
 
     /// <summary>The arrow on the screen's edge towards the king building's door.</summary>
     public UIGuidManager Guide { get; internal set; } = null!;
+
+    /// <summary>The king panel on the match HUD, hidden; the king building's door opens it.</summary>
+    public KingPanelScript KingPanel { get; internal set; } = null!;
+
+    /// <summary>The king building's door, on its sensing volume.</summary>
+    public KingDoorScript KingDoor { get; internal set; } = null!;
+
+    /// <summary>The live leaderboard (it carries <see cref="KingRanking"/>), hidden until a match starts.</summary>
+    public GameObject RolesList { get; internal set; } = null!;
+
+    /// <summary>The power-grid zone; it is shown while <see cref="RivalParent"/> is, so a match shows and hides it with the rivals.</summary>
+    public PowerGridScript PowerGrid { get; internal set; } = null!;
+
+    /// <summary>The home screen's age notice text, hidden; its badge shows it and the home screen's buttons hide it.</summary>
+    public GameObject ShiLing { get; internal set; } = null!;
 
     /// <summary>The icon over passers-by.</summary>
     public Engine.UI.Sprite PasserbyIcon { get; internal set; } = null!;

@@ -4,10 +4,11 @@ namespace BumpCity.Game.Scene;
 
 /// <summary>
 /// Builds the whole scene into a world, headless: the city with the home square and the king
-/// building, the shops, the item sources, the role points and patrols, the walkable ground, the
-/// effect templates, the network clock, the camera, the player's role and the rivals with their rules wired to the
-/// HUD. The tables must be loaded when the match starts (the sources and roles read them as they
-/// appear), not while building.
+/// building, the shops, the item sources, the power-grid zone, the role points and patrols, the
+/// walkable ground, the effect templates, the network clock, the camera, the player's role and the
+/// rivals with their rules wired to the HUD, the king building's door, the home screen's age
+/// notice and the screens. The tables must be loaded when the match starts (the sources and roles
+/// read them as they appear), not while building.
 /// </summary>
 public static class ArenaScene
 {
@@ -51,6 +52,7 @@ public static class ArenaScene
         arena.Player = RoleBodies.Player(skins);
         arena.RivalParent = new GameObject("Rivals");
         arena.RivalParent.SetActive(false);
+        arena.PowerGrid = PowerGridZone.Build(city.Root.transform, arena.RivalParent);
         for (int i = 0; i < RoleBodies.RivalCount; i++)
         {
             Vector3 at = arena.SpawnPoints.GetChild(i).position;
@@ -63,6 +65,9 @@ public static class ArenaScene
         arena.DressUp = DressUpPanel.Build(arena);
         arena.Settings = SettingsPanel.Build(arena, LegalPages.Load());
         WireRoles(arena, (hud ?? MatchHud.Build)(arena));
+        arena.KingDoor = KingPanel.Connect(arena);
+        Leaderboard.Connect(arena);
+        arena.ShiLing = AgeNotice.Build(AgeNotice.WaitingCanvas()).shiLingText;
         InterfaceRoot.Build(arena);
         GameScreens.Build(arena);
         return arena;

@@ -39,13 +39,14 @@ internal static class KingPalace
         doorVolume.size = new Vector3(2.2f, 2f, 1.2f);
         doorVolume.isTrigger = true;
 
+        // the exits lie on the north-south streets either side of the block, since a role put
+        // out of the palace faces south: from each of them the street ahead is open
         GameObject exits = Parts.Node("King Exits", t, Vector3.zero);
         float reach = CityPlan.BlockSize * 0.5f + CityPlan.StreetWidth * 0.5f;
         Vector3[] spots =
         [
-            new(-3f, 0f, reach), new(3f, 0f, reach),
-            new(reach, 0f, 0f), new(-reach, 0f, 0f),
-            new(-3f, 0f, -reach), new(3f, 0f, -reach),
+            new(-reach, 0f, reach), new(-reach, 0f, 0f), new(-reach, 0f, -reach),
+            new(reach, 0f, reach), new(reach, 0f, 0f), new(reach, 0f, -reach),
         ];
         for (int i = 0; i < spots.Length; i++)
         {

@@ -55,6 +55,25 @@ internal static class HudLayout
         return label;
     }
 
+    /// <summary>A box that fills its parent.</summary>
+    public static RectTransform Stretched(string name, Transform parent)
+    {
+        RectTransform rt = Box(name, parent, Vector2.zero, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
+        rt.anchorMin = Vector2.zero;
+        rt.anchorMax = Vector2.one;
+        rt.sizeDelta = Vector2.zero;
+        rt.anchoredPosition = Vector2.zero;
+        return rt;
+    }
+
+    /// <summary>A nine-sliced picture: the sprite's borders keep their size however large the box.</summary>
+    public static Image Sliced(RectTransform box, Sprite sprite, Color colour)
+    {
+        Image image = Picture(box, sprite, colour);
+        image.type = Image.Type.Sliced;
+        return image;
+    }
+
     public static Color Hex(string html) =>
         Color.TryParseHtml(html, out Color c) ? c : throw new ArgumentException($"'{html}' is no colour", nameof(html));
 }

@@ -6,11 +6,11 @@ namespace BumpCity.Game.Scene;
 /// The player's match display, laid out for 1920×1080 and scaled to the window: the item bar
 /// with the level and the counter in digit sprites and the gained-items fly-in (bottom centre),
 /// the joystick (lower left), the skill button with its cool-down mask and shine (lower right),
-/// the skill shop with its offer panel, the revive panel over all of it, and the floating
-/// name-and-level panels over every role. It also gives the roles' skins their clip events and
-/// the player's role its see-through view of the buildings. The match panel's own pieces (clock,
-/// leaderboard, quit) come with the match flow; until then the rivals' list icons wait, hidden,
-/// in "Roles List".
+/// the skill shop with its offer panel, the revive panel over all of it, the live leaderboard
+/// (top right), the king panel, and the floating name-and-level panels over every role. It also
+/// gives the roles' skins their clip events and the player's role its see-through view of the
+/// buildings. The match panel's own pieces (clock, quit) come with the match flow; the rivals'
+/// list icons wait, hidden, in "Rival List Icons".
 /// </summary>
 public static class MatchHud
 {
@@ -36,6 +36,8 @@ public static class MatchHud
         Transform[] rivalInfo = InfoPanels.Rivals(arena.RivalParent.transform, RivalNames(arena.Rivals.Count), out Text[] rivalNames, out Text[] rivalLevels);
         LocationHints.Build(arena, canvas);
         SkillShop shop = OfferPanel.Build(canvas);
+        arena.RolesList = Leaderboard.Build(canvas).gameObject;
+        arena.KingPanel = KingPanel.Build(canvas, arena);
 
         return new RoleHud
         {
@@ -96,7 +98,7 @@ public static class MatchHud
 
     private static Image[] ListIcons(Transform canvas, int count)
     {
-        GameObject list = Hidden("Roles List", canvas);
+        GameObject list = Hidden("Rival List Icons", canvas);
         var icons = new Image[count];
         for (int i = 0; i < count; i++)
         {

@@ -36,7 +36,7 @@ public static class OfferPanel
     public static SkillShop Build(Transform canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        RectTransform root = Stretched("Skill Shop", canvas);
+        RectTransform root = HudLayout.Stretched("Skill Shop", canvas);
         SkillShop shop = root.gameObject.AddComponent<SkillShop>();
 
         RectTransform panel = HudLayout.Centred("Random Skill", root, new Vector2(0f, 40f), PanelSize);
@@ -64,12 +64,12 @@ public static class OfferPanel
     /// <summary>Child 0: the dimmed screen, the panel's face, titles, reasons, countdown and close button.</summary>
     private static void BuildBacking(SkillShop shop, RectTransform panel)
     {
-        RectTransform backing = Stretched("Backing", panel);
+        RectTransform backing = HudLayout.Stretched("Backing", panel);
         HudLayout.Picture(HudLayout.Centred("Dim", backing, Vector2.zero, new Vector2(4000f, 3000f)), null, new Color(0.02f, 0.03f, 0.1f, 0.35f));
-        Sliced(Stretched("Rim", backing), CardSheet.Panel, Gold);
-        RectTransform face = Stretched("Face", backing);
+        HudLayout.Sliced(HudLayout.Stretched("Rim", backing), CardSheet.Panel, Gold);
+        RectTransform face = HudLayout.Stretched("Face", backing);
         face.sizeDelta = new Vector2(-16f, -16f);
-        Sliced(face, CardSheet.Panel, HudLayout.Hex("#1E2B5E"));
+        HudLayout.Sliced(face, CardSheet.Panel, HudLayout.Hex("#1E2B5E"));
         HudLayout.Picture(HudLayout.Centred("Title Glow", backing, new Vector2(0f, 312f), new Vector2(760f, 220f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.35f));
 
         shop.titleObj = [Title("Shop Title", backing, ShopTitle), Title("Reward Title", backing, RewardTitle)];
@@ -101,7 +101,7 @@ public static class OfferPanel
     private static Button Card(string name, RectTransform cards, float x)
     {
         RectTransform slot = HudLayout.Centred(name, cards, new Vector2(x, 0f), CardSize);
-        Sliced(slot, CardSheet.Panel, HudLayout.Hex("#F6F1E7"));
+        HudLayout.Sliced(slot, CardSheet.Panel, HudLayout.Hex("#F6F1E7"));
 
         RectTransform pick = HudLayout.Centred("Pick", slot, new Vector2(0f, 78f), new Vector2(PictureSize, PictureSize));
         Image picture = pick.gameObject.AddComponent<Image>();
@@ -146,21 +146,5 @@ public static class OfferPanel
         button.targetGraphic = disc;
         HudLayout.Picture(HudLayout.Centred("Cross", box, Vector2.zero, new Vector2(64f, 64f)), CardSheet.Close, Color.white);
         return button;
-    }
-
-    private static void Sliced(RectTransform box, Sprite sprite, Color colour)
-    {
-        Image image = HudLayout.Picture(box, sprite, colour);
-        image.type = Image.Type.Sliced;
-    }
-
-    private static RectTransform Stretched(string name, Transform parent)
-    {
-        RectTransform rt = HudLayout.Box(name, parent, Vector2.zero, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.sizeDelta = Vector2.zero;
-        rt.anchoredPosition = Vector2.zero;
-        return rt;
     }
 }

@@ -1,0 +1,159 @@
+using BumpCity.Engine.UI;
+
+namespace BumpCity.Game.Scene;
+
+/// <summary>
+/// The king panel on the match HUD, laid out for 1920×1080: a dark panel with a gold rim in the
+/// middle of the screen, the title, a small map of the king's block seen as the match camera sees
+/// it (north up) with the palace, its door and the six exit buttons where the exits are, the
+/// countdown badge and the button that leaves by the door. The door's sensing volume opens it.
+/// </summary>
+public static class KingPanel
+{
+    public const string Title = "国王宫殿";
+    public const string Hint = "选一个出口出发，或者从正门离开";
+    public const string ConfirmText = "从正门离开";
+    public const string AutoLeave = "后自动离开";
+
+    private static readonly Vector2 PanelSize = new(1100f, 880f);
+    private static readonly Vector2 MapSize = new(640f, 500f);
+
+    /// <summary>Map units per world unit of the exits' offsets from the palace.</summary>
+    private const float MapScale = 24f;
+
+    private const float ExitButtonSize = 96f;
+
+    private static readonly Color Gold = HudLayout.Hex("#FFD23F");
+    private static readonly Color Ink = HudLayout.Hex("#1D2B53");
+    private static readonly Color Pale = HudLayout.Hex("#DCE4FF");
+
+    /// <summary>Builds the panel, hidden, under <paramref name="canvas"/>, for the player's role and the king building of <paramref name="arena"/>.</summary>
+    public static KingPanelScript Build(Transform canvas, Arena arena)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(arena);
+        RectTransform root = HudLayout.Centred("King Panel", canvas, Vector2.zero, PanelSize);
+        GameObject go = root.gameObject;
+        go.SetActive(false);
+        KingPanelScript panel = go.AddComponent<KingPanelScript>();
+        panel.play = arena.Player.transform;
+        panel.kingExit = Exits(arena.King.Exits);
+
+        Backing(root);
+        RectTransform map = Map(root);
+        panel.buttons = new Button[panel.kingExit.Length];
+        for (int i = 0; i < panel.kingExit.Length; i++)
+        {
+            panel.buttons[i] = ExitButton(map, i, panel.kingExit[i].localPosition);
+        }
+
+        panel.roomConfirm = ConfirmButton(root);
+        panel.roomConfirm.onClick.AddListener(panel.RoomConfirmFunction);
+        panel.timeText = Countdown(root);
+
+        panel.audioSource = go.AddComponent<AudioSource>();
+        panel.audioSource.clip = KingSounds.Entry();
+        panel.audioClip = KingSounds.Music();
+        return panel;
+    }
+
+    /// <summary>Puts the door of <paramref name="arena"/>'s king building to work on its king panel; once the roles are wired.</summary>
+    public static KingDoorScript Connect(Arena arena)
+    {
+        ArgumentNullException.ThrowIfNull(arena);
+        KingPanelScript panel = arena.KingPanel;
+        GameObject door = arena.King.Door;
+        bool wasActive = door.activeSelf;
+        door.SetActive(false);
+        KingDoorScript script = door.AddComponent<KingDoorScript>();
+        script.panel = panel;
+        script.play = arena.PlayerRole;
+        script.entrySound = KingSounds.Entry();
+        door.SetActive(wasActive);
+        return script;
+    }
+
+    private static Transform[] Exits(Transform parent)
+    {
+        var exits = new Transform[parent.childCount];
+        for (int i = 0; i < exits.Length; i++)
+        {
+            exits[i] = parent.GetChild(i);
+        }
+
+        return exits;
+    }
+
+    private static void Backing(RectTransform root)
+    {
+        RectTransform backing = HudLayout.Stretched("Backing", root);
+        HudLayout.Picture(HudLayout.Centred("Dim", backing, Vector2.zero, new Vector2(4000f, 3000f)), null, new Color(0.02f, 0.03f, 0.1f, 0.45f));
+        HudLayout.Sliced(HudLayout.Stretched("Rim", backing), CardSheet.Panel, Gold);
+        RectTransform face = HudLayout.Stretched("Face", backing);
+        face.sizeDelta = new Vector2(-16f, -16f);
+        HudLayout.Sliced(face, CardSheet.Panel, HudLayout.Hex("#1E2B5E"));
+        HudLayout.Picture(HudLayout.Centred("Title Glow", backing, new Vector2(0f, 362f), new Vector2(760f, 200f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.35f));
+        HudLayout.Label<Text>(HudLayout.Centred("Title Shadow", backing, new Vector2(3f, 367f), new Vector2(900f, 100f)), Title, 76, new Color(0.05f, 0.06f, 0.2f, 0.8f), TextAnchor.MiddleCenter);
+        HudLayout.Label<Text>(HudLayout.Centred("Title", backing, new Vector2(0f, 372f), new Vector2(900f, 100f)), Title, 76, Gold, TextAnchor.MiddleCenter);
+        HudLayout.Label<Text>(HudLayout.Centred("Hint", backing, new Vector2(0f, 298f), new Vector2(900f, 50f)), Hint, 34, Pale, TextAnchor.MiddleCenter);
+    }
+
+    /// <summary>The block in the middle: streets round a square of pavement, the palace and its door on the north side.</summary>
+    private static RectTransform Map(RectTransform root)
+    {
+        RectTransform map = HudLayout.Centred("Map", root, new Vector2(0f, 0f), MapSize);
+        HudLayout.Sliced(map, CardSheet.Panel, HudLayout.Hex("#3A3F4B"));
+        HudLayout.Sliced(HudLayout.Centred("Block", map, Vector2.zero, new Vector2(240f, 240f)), CardSheet.Panel, HudLayout.Hex("#8C8F99"));
+        RectTransform palace = HudLayout.Centred("Palace", map, Vector2.zero, new Vector2(192f, 192f));
+        HudLayout.Sliced(palace, CardSheet.Panel, HudLayout.Hex("#C9971C"));
+        HudLayout.Label<Text>(HudLayout.Centred("Name", palace, new Vector2(0f, -8f), new Vector2(192f, 80f)), "王宫", 48, HudLayout.Hex("#5A2D0C"), TextAnchor.MiddleCenter);
+        RectTransform door = HudLayout.Centred("Door", map, new Vector2(0f, 96f), new Vector2(100f, 38f));
+        HudLayout.Picture(door, null, HudLayout.Hex("#5A2D0C"));
+        HudLayout.Label<Text>(HudLayout.Centred("Label", door, Vector2.zero, new Vector2(100f, 38f)), "正门", 26, Gold, TextAnchor.MiddleCenter);
+        return map;
+    }
+
+    /// <summary>Button <paramref name="index"/>: a numbered disc where the exit lies, named by its side of the block.</summary>
+    private static Button ExitButton(RectTransform map, int index, Vector3 offset)
+    {
+        var at = new Vector2(offset.x * MapScale, offset.z * MapScale);
+        RectTransform box = HudLayout.Centred($"Exit {index}", map, at, new Vector2(ExitButtonSize, ExitButtonSize));
+        Image disc = box.gameObject.AddComponent<Image>();
+        disc.sprite = HudSheet.Disc;
+        disc.color = HudLayout.Hex("#3B6EFF");
+        Button button = box.gameObject.AddComponent<Button>();
+        button.targetGraphic = disc;
+        HudLayout.Picture(HudLayout.Centred("Ring", box, Vector2.zero, new Vector2(ExitButtonSize, ExitButtonSize)), HudSheet.Ring, Color.white);
+        HudLayout.Label<Text>(HudLayout.Centred("Number", box, new Vector2(0f, 10f), new Vector2(ExitButtonSize, 60f)), (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 48, Color.white, TextAnchor.MiddleCenter);
+        HudLayout.Label<Text>(HudLayout.Centred("Side", box, new Vector2(0f, -28f), new Vector2(ExitButtonSize, 34f)), Side(offset), 24, Pale, TextAnchor.MiddleCenter);
+        return button;
+    }
+
+    /// <summary>The exit's side of the block in compass words, north being +Z.</summary>
+    private static string Side(Vector3 offset)
+    {
+        string northSouth = offset.z > 1f ? "北" : offset.z < -1f ? "南" : string.Empty;
+        string eastWest = offset.x > 1f ? "东" : offset.x < -1f ? "西" : string.Empty;
+        return eastWest + northSouth + "口";
+    }
+
+    private static Button ConfirmButton(RectTransform root)
+    {
+        RectTransform box = HudLayout.Centred("Room Confirm", root, new Vector2(150f, -348f), new Vector2(400f, 104f));
+        Image face = HudLayout.Sliced(box, CardSheet.Panel, Gold);
+        face.raycastTarget = true;
+        Button button = box.gameObject.AddComponent<Button>();
+        button.targetGraphic = face;
+        HudLayout.Label<Text>(HudLayout.Centred("Label", box, Vector2.zero, new Vector2(400f, 104f)), ConfirmText, 44, Ink, TextAnchor.MiddleCenter);
+        return button;
+    }
+
+    private static Text Countdown(RectTransform root)
+    {
+        RectTransform row = HudLayout.Centred("Countdown", root, new Vector2(-250f, -348f), new Vector2(340f, 104f));
+        RectTransform badge = HudLayout.Box("Seconds", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(104f, 104f));
+        HudLayout.Picture(badge, HudSheet.Disc, HudLayout.Hex("#FF6B3D"));
+        HudLayout.Label<Text>(HudLayout.Corner("Auto Leave", row, 120f, 0f, 220f, 104f), AutoLeave, 34, Pale, TextAnchor.MiddleLeft);
+        return HudLayout.Label<Text>(HudLayout.Centred("Label", badge, Vector2.zero, new Vector2(104f, 104f)), "30S", 40, Color.white, TextAnchor.MiddleCenter);
+    }
+}
