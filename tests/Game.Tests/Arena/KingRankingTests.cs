@@ -5,15 +5,13 @@ using BumpCity.Game.Tests.Support;
 namespace BumpCity.Game.Tests.ArenaTests;
 
 /// <summary>
-/// The live leaderboard on the real scene with a match started and the ranking table refilled as
-/// the match set-up does it: the player first with value 1, then the rivals in match order, each
-/// role in its own colour.
+/// The live leaderboard on the real scene with a match started, whose set-up has named and
+/// coloured the roles and refilled the ranking table: the player first with value 1, then the
+/// rivals in match order.
 /// </summary>
 [Collection(ProcessStateCollection.Name)]
 public sealed class KingRankingTests
 {
-    private static readonly string[] Colours = ["#34D3FB", "#FB8F00", "#3B6EFF", "#FEFE55", "#F664FF", "#61FF36", "#8B5CF6", "#00FFC6"];
-
     private readonly Arena _arena;
     private readonly List<BaseRolesScript> _roles;
 
@@ -24,15 +22,12 @@ public sealed class KingRankingTests
         ArenaMatch.Start(_arena);
         _arena.HoldRivals();
         _roles = [_arena.PlayerRole, .. _arena.RivalRoles];
-        StaticData.RankingDic.Clear();
-        for (int i = 0; i < _roles.Count; i++)
-        {
-            _roles[i].unitColor = Colours[i];
-            StaticData.RankingDic.Add(_roles[i], 1);
-        }
+        Assert.Equal(_roles, StaticData.RankingDic.Keys);
     }
 
     private EnemyRolesScript Rival(int i) => _arena.RivalRoles[i];
+
+    private BaseRolesScript Player => _arena.PlayerRole;
 
     [Fact]
     public void The_match_shows_the_board_with_a_row_for_each_of_eight_roles()
@@ -47,14 +42,16 @@ public sealed class KingRankingTests
     {
         Frame();
 
-        Assert.Equal(["玩家", "对手1", "对手2", "对手3", "对手4", "对手5", "对手6", "对手7"], Names());
+        Assert.Equal(NamesOf(_roles), Names());
         Assert.All(Levels(), l => Assert.Equal("Lv.1", l));
         for (int i = 0; i < 8; i++)
         {
-            Color.TryParseHtml(Colours[i], out Color colour);
+            Assert.True(Color.TryParseHtml(_roles[i].unitColor, out Color colour), _roles[i].unitColor);
             Assert.Equal(colour, Label(i, 2).color);
             Assert.Equal(colour, Label(i, 1).color);
         }
+
+        Assert.Equal(8, _roles.Select(r => r.unitColor).Distinct().Count());
     }
 
     [Fact]
@@ -62,23 +59,23 @@ public sealed class KingRankingTests
     {
         SetLevel(Rival(4), 6);
         SetLevel(Rival(1), 3);
-        SetLevel(_arena.PlayerRole, 3);
+        SetLevel(Player, 3);
         SetLevel(Rival(6), 3);
 
         Frame();
 
-        Assert.Equal(["对手5", "玩家", "对手2", "对手7", "对手1", "对手3", "对手4", "对手6"], Names());
+        Assert.Equal(NamesOf(Rival(4), Player, Rival(1), Rival(6), Rival(0), Rival(2), Rival(3), Rival(5)), Names());
         Assert.Equal(["Lv.6", "Lv.3", "Lv.3", "Lv.3", "Lv.1", "Lv.1", "Lv.1", "Lv.1"], Levels());
     }
 
     [Fact]
     public void After_a_level_up_skill_the_order_follows_the_ranking_values_while_the_labels_show_the_levels()
     {
-        SetLevel(_arena.PlayerRole, 10);
+        SetLevel(Player, 10);
         SetLevel(Rival(2), 10);
         SetLevel(Rival(6), 9);
         Frame();
-        Assert.Equal(["玩家", "对手3", "对手7"], Names()[..3]);
+        Assert.Equal(NamesOf(Player, Rival(2), Rival(6)), Names()[..3]);
 
         // the diamond level-up lifts the value by 3 to 12 while the level stops at 10
         Skill skill = new SkillPlant(5).SkillCreate()!;
@@ -87,7 +84,7 @@ public sealed class KingRankingTests
         Frame();
 
         Assert.Equal(12, StaticData.RankingDic[Rival(6)]);
-        Assert.Equal(["对手7", "玩家", "对手3"], Names()[..3]);
+        Assert.Equal(NamesOf(Rival(6), Player, Rival(2)), Names()[..3]);
         Assert.Equal(["Lv.10", "Lv.10", "Lv.10"], Levels()[..3]);
     }
 
@@ -103,7 +100,7 @@ public sealed class KingRankingTests
 
         Transform rows = _arena.RolesList.GetComponent<KingRanking>()!.ranking;
         Assert.Equal([true, true, true, true, true, true, false, false], Enumerable.Range(0, 8).Select(i => rows.GetChild(i).gameObject.activeSelf));
-        Assert.Equal(["对手1", "玩家", "对手2", "对手3", "对手5", "对手7"], Names()[..6]);
+        Assert.Equal(NamesOf(Rival(0), Player, Rival(1), Rival(2), Rival(4), Rival(6)), Names()[..6]);
     }
 
     [Fact]
@@ -133,7 +130,7 @@ public sealed class KingRankingTests
 
         Assert.Equal(0, _arena.World.ErrorCount);
         string[] shown = [.. Enumerable.Range(0, 3).Select(i => rows.transform.GetChild(i).GetChild(2).GetComponent<Text>()!.text)];
-        Assert.Equal(["对手6", "玩家", "对手1"], shown);
+        Assert.Equal(NamesOf(Rival(5), Player, Rival(0)), shown);
     }
 
     /// <summary>The role's level and its ranking entry, as a level check leaves them.</summary>
@@ -143,6 +140,8 @@ public sealed class KingRankingTests
         role.DeriveLevel();
         StaticData.RankingDic[role] = role.unitLv;
     }
+
+    private static string[] NamesOf(params IEnumerable<BaseRolesScript> roles) => [.. roles.Select(r => r.nameText.text)];
 
     private void Frame() => _arena.World.Step(1, TestArena.Frame);
 

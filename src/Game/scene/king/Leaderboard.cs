@@ -16,8 +16,8 @@ public static class Leaderboard
     public const int Rows = 8;
 
     public const float Width = 420f;
-    public const float RowHeight = 54f;
-    private const float TitleHeight = 64f;
+    public const float RowHeight = 44f;
+    private const float TitleHeight = 56f;
     private const float Margin = 24f;
 
     private static readonly Color Plate = new(0.06f, 0.09f, 0.2f, 0.62f);
@@ -28,11 +28,11 @@ public static class Leaderboard
     public static KingRanking Build(Transform canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        float height = TitleHeight + Rows * RowHeight + 14f;
+        float height = TitleHeight + Rows * RowHeight + 12f;
         RectTransform board = HudLayout.Box("Roles List", canvas, Vector2.one, Vector2.one, new Vector2(-Margin, -Margin), new Vector2(Width, height));
         board.gameObject.SetActive(false);
         HudLayout.Sliced(board, CardSheet.Panel, Plate);
-        HudLayout.Label<Text>(HudLayout.Box("Title", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(Width, TitleHeight)), Title, 36, Gold, TextAnchor.MiddleCenter);
+        HudLayout.Label<Text>(HudLayout.Box("Title", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(Width, TitleHeight)), Title, 34, Gold, TextAnchor.MiddleCenter);
 
         RectTransform rows = HudLayout.Box("Rows", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TitleHeight), new Vector2(Width - 28f, Rows * RowHeight));
         for (int i = 0; i < Rows; i++)
@@ -64,13 +64,13 @@ public static class Leaderboard
             HudLayout.Picture(row, null, new Color(1f, 1f, 1f, 0.06f));
         }
 
-        RectTransform badge = HudLayout.Corner("Badge", row, 6f, 5f, 44f, 44f);
+        RectTransform badge = HudLayout.Corner("Badge", row, 6f, 4f, 36f, 36f);
         Color badgeColour = place < Badges.Length ? HudLayout.Hex(Badges[place]) : new Color(1f, 1f, 1f, 0.18f);
         HudLayout.Picture(badge, HudSheet.Disc, badgeColour);
         Color digit = place < Badges.Length ? HudLayout.Hex("#1D2B53") : Color.white;
-        HudLayout.Label<Text>(HudLayout.Centred("Place", badge, Vector2.zero, new Vector2(44f, 44f)), (place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 28, digit, TextAnchor.MiddleCenter);
+        HudLayout.Label<Text>(HudLayout.Centred("Place", badge, Vector2.zero, new Vector2(36f, 36f)), (place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, digit, TextAnchor.MiddleCenter);
 
-        HudLayout.Label<Text>(HudLayout.Corner("Level", row, w - 104f, 0f, 96f, RowHeight), KingRanking.LevelText(1), 30, Color.white, TextAnchor.MiddleRight, markup: false);
-        HudLayout.Label<Text>(HudLayout.Corner("Name", row, 62f, 0f, w - 176f, RowHeight), string.Empty, 30, Color.white, TextAnchor.MiddleLeft, markup: false);
+        HudLayout.Label<Text>(HudLayout.Corner("Level", row, w - 104f, 0f, 96f, RowHeight), KingRanking.LevelText(1), 28, Color.white, TextAnchor.MiddleRight, markup: false);
+        HudLayout.Label<Text>(HudLayout.Corner("Name", row, 54f, 0f, w - 168f, RowHeight), string.Empty, 28, Color.white, TextAnchor.MiddleLeft, markup: false);
     }
 }
