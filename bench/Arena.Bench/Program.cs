@@ -24,11 +24,13 @@ public static class Program
         int windows = (int)MathF.Ceiling(seconds / window);
         var ticks = new long[perWindow];
         double totalWall = 0;
+        double totalCpu = 0;
         Console.WriteLine($"seed {seed}, {seconds} s in windows of {window} s");
-        Console.WriteLine("   until s   mean µs    p99 µs   sim s/wall s   bytes/tick");
+        Console.WriteLine("   until s   mean µs    p99 µs   sim s/wall s   sim s/cpu s   bytes/tick");
         for (int w = 0; w < windows; w++)
         {
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            double cpuBefore = ThreadClock.Now();
             for (int i = 0; i < perWindow; i++)
             {
                 long start = Stopwatch.GetTimestamp();
@@ -37,20 +39,23 @@ public static class Program
             }
 
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            double cpu = ThreadClock.Now() - cpuBefore;
+            totalCpu += cpu;
             double wall = Seconds(ticks.Sum());
             totalWall += wall;
             Array.Sort(ticks);
             Console.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "{0,10:F0} {1,9:F1} {2,9:F1} {3,14:F0} {4,12:F1}",
+                "{0,10:F0} {1,9:F1} {2,9:F1} {3,14:F0} {4,13:F0} {5,12:F1}",
                 (w + 1) * window,
                 wall / perWindow * 1e6,
                 Seconds(ticks[(int)(perWindow * 0.99)]) * 1e6,
                 window / wall,
+                window / cpu,
                 (double)bytes / perWindow));
         }
 
-        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "whole match: {0:F0} simulated s per wall s; errors: {1}", windows * window / totalWall, run.World.ErrorCount));
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "whole match: {0:F0} simulated s per wall s, {1:F0} per CPU s of the ticking thread; errors: {2}", windows * window / totalWall, windows * window / totalCpu, run.World.ErrorCount));
         return run.World.ErrorCount == 0 ? 0 : 1;
     }
 

@@ -100,6 +100,8 @@ public sealed class Animator : Behaviour, IFrameAdvanced
         }
     }
 
+    int IFrameAdvanced.rosterSlot { get; set; } = -1;
+
     void IFrameAdvanced.Advance(float deltaTime) => Advance(deltaTime);
 
     internal void Advance(float deltaTime)

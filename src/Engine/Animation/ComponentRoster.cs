@@ -5,26 +5,35 @@ internal interface IFrameAdvanced
 {
     bool isActiveAndEnabled { get; }
 
+    /// <summary>Where the component stands in its roster, -1 when not in it.</summary>
+    int rosterSlot { get; set; }
+
     void Advance(float deltaTime);
 }
 
 /// <summary>
 /// The components an engine system steps (animators, particle systems). Removal leaves a hole
-/// so that a loop in progress keeps its indices; the holes are closed after the loop.
+/// so that a loop in progress keeps its indices; the holes are closed after the loop. Each member
+/// remembers its slot, so removing one costs no search.
 /// </summary>
 internal sealed class ComponentRoster<T> where T : Component, IFrameAdvanced
 {
     private readonly List<T?> _items = [];
     private bool _hasHoles;
 
-    public void Add(T item) => _items.Add(item);
+    public void Add(T item)
+    {
+        item.rosterSlot = _items.Count;
+        _items.Add(item);
+    }
 
     public void Remove(T item)
     {
-        int i = _items.IndexOf(item);
+        int i = item.rosterSlot;
         if (i >= 0)
         {
             _items[i] = null;
+            item.rosterSlot = -1;
             _hasHoles = true;
         }
     }
@@ -45,7 +54,17 @@ internal sealed class ComponentRoster<T> where T : Component, IFrameAdvanced
         if (_hasHoles)
         {
             _hasHoles = false;
-            _items.RemoveAll(static x => x is null);
+            int kept = 0;
+            for (int i = 0; i < _items.Count; i++)
+            {
+                if (_items[i] is { } member)
+                {
+                    member.rosterSlot = kept;
+                    _items[kept++] = member;
+                }
+            }
+
+            _items.RemoveRange(kept, _items.Count - kept);
         }
     }
 }

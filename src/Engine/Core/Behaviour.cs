@@ -13,6 +13,11 @@ public abstract class Behaviour : Component
 
     internal bool started;
     internal bool startQueued;
+
+    // where the behaviour stands in the world's per-frame lists, -1 when not in one
+    internal int updateSlot = -1;
+    internal int lateUpdateSlot = -1;
+    internal int fixedUpdateSlot = -1;
     internal readonly BehaviourCallbacks callbacks;
 
     protected Behaviour()

@@ -11,12 +11,11 @@ public sealed class World
     private static World? s_current;
 
     private readonly List<GameObject> _roots = [];
-    private readonly List<Behaviour?> _updates = [];
-    private readonly List<Behaviour?> _lateUpdates = [];
-    private readonly List<Behaviour?> _fixedUpdates = [];
+    private readonly FrameCallList _updates = new(FrameCall.Update);
+    private readonly FrameCallList _lateUpdates = new(FrameCall.LateUpdate);
+    private readonly FrameCallList _fixedUpdates = new(FrameCall.FixedUpdate);
     private readonly List<Behaviour> _startQueue = [];
     private readonly List<Exception> _errors = [];
-    private bool _needsCompact;
 
     public World(WorldOptions? options = null)
     {
@@ -230,32 +229,16 @@ public sealed class World
     internal void Unregister(Behaviour behaviour)
     {
         // slots are cleared, not removed, so a loop in progress keeps its indices
-        Tombstone(_updates, behaviour);
-        Tombstone(_lateUpdates, behaviour);
-        Tombstone(_fixedUpdates, behaviour);
-    }
-
-    private void Tombstone(List<Behaviour?> list, Behaviour behaviour)
-    {
-        int i = list.IndexOf(behaviour);
-        if (i >= 0)
-        {
-            list[i] = null;
-            _needsCompact = true;
-        }
+        _updates.Remove(behaviour);
+        _lateUpdates.Remove(behaviour);
+        _fixedUpdates.Remove(behaviour);
     }
 
     private void Compact()
     {
-        if (!_needsCompact)
-        {
-            return;
-        }
-
-        _needsCompact = false;
-        _updates.RemoveAll(static b => b is null);
-        _lateUpdates.RemoveAll(static b => b is null);
-        _fixedUpdates.RemoveAll(static b => b is null);
+        _updates.Compact();
+        _lateUpdates.Compact();
+        _fixedUpdates.Compact();
     }
 
     /// <summary>Runs one component call; an exception is logged and counted (or rethrown in strict worlds), never allowed to stop the frame.</summary>

@@ -169,6 +169,8 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
     /// <summary>Removes every live particle at once.</summary>
     public void Clear() => _buffer.Clear();
 
+    int IFrameAdvanced.rosterSlot { get; set; } = -1;
+
     void IFrameAdvanced.Advance(float deltaTime) => Advance(deltaTime);
 
     internal void Advance(float dt)
