@@ -5,7 +5,8 @@ namespace BumpCity.Game;
 /// plays the home music then); otherwise, whenever its source falls silent, it plays the home
 /// music again if <see cref="bl"/> is set, or else the other match track, so a match runs on
 /// 1, 2, 1, 2 … after the track the match start played. On creation it hands the skill and
-/// match-event sounds to the match.
+/// match-event sounds to the match. The quit and the game-over screens stand it still and play
+/// the home music on its own source; that home music goes round until a match starts.
 /// </summary>
 public sealed class MusicScript : Behaviour
 {
@@ -31,6 +32,8 @@ public sealed class MusicScript : Behaviour
 
     protected override void Update()
     {
+        // without this the home would fall silent when that one play of the home music ends
+        audioSource.loop = Bgbl && ReferenceEquals(audioSource.clip, bgm[0]);
         if (Bgbl || audioSource.isPlaying)
         {
             return;

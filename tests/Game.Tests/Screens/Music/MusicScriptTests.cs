@@ -45,6 +45,28 @@ public sealed class MusicScriptTests
     }
 
     [Fact]
+    public void Home_music_that_another_screen_plays_on_the_source_goes_round_while_the_player_stands_still()
+    {
+        World world = NewWorld();
+        var log = new List<string>();
+        world.Audio.Backend = new StartedClips(log);
+        MusicScript music = Rig(bl: false, bgbl: true, i: 1);
+        music.audioSource.clip = music.bgm[0];
+        music.audioSource.Play();
+
+        world.RunSeconds(12.5f, Frame);
+        Assert.Equal(["home"], log);
+        Assert.True(music.audioSource.isPlaying);
+
+        // the match start takes the source back: its track plays once and the next follows
+        music.Bgbl = false;
+        music.audioSource.clip = music.bgm[1];
+        music.audioSource.Play();
+        world.RunSeconds(3f, Frame);
+        Assert.Equal(["home", "match 1", "match 2"], log);
+    }
+
+    [Fact]
     public void Each_player_hands_its_skill_sounds_over_once_in_their_order_on_creation()
     {
         NewWorld();
@@ -74,6 +96,35 @@ public sealed class MusicScriptTests
     }
 
     [Fact]
+    public void Quitting_home_and_starting_again_plays_one_piece_of_music_at_a_time_and_the_home_music_goes_on()
+    {
+        Arena arena = TestArena.Build();
+        Frames.Until(arena.World, () => SavedVolumes.ProfileLoaded);
+        Assert.Equal(["home music"], MusicHeard(arena));
+
+        StartMatch(arena);
+        Assert.Equal(["match music 1"], MusicHeard(arena));
+
+        arena.Combat.QuitFunction();
+        arena.Combat.SmallBackFunction();
+        arena.Run(1f);
+        Assert.Equal(["home music"], MusicHeard(arena));
+        arena.Run(50f);
+        Assert.Equal(["home music"], MusicHeard(arena));
+
+        StartMatch(arena);
+        Assert.Equal(["match music 1"], MusicHeard(arena));
+    }
+
+    /// <summary>The start button, then the matchmaking wait until the match panel shows.</summary>
+    private static void StartMatch(Arena arena)
+    {
+        arena.Home.BeginMatch();
+        Frames.Until(arena.World, () => arena.Combat.gameObject.activeSelf);
+        arena.Run(1f);
+    }
+
+    [Fact]
     public void The_three_tracks_are_distinct_synthesised_pieces_of_half_a_minute_to_a_minute_and_a_half()
     {
         AudioClip[] tracks = MusicTracks.All();
@@ -89,6 +140,9 @@ public sealed class MusicScriptTests
 
         Assert.Same(tracks[1], MusicTracks.All()[1]);
     }
+
+    private static List<string> MusicHeard(Arena arena) =>
+        [.. arena.World.Audio.Voices.Where(v => !v.isOneShot && arena.Music.bgm.Contains(v.clip)).Select(v => v.clip.name)];
 
     /// <summary>No second of the track (but its last) is silent, and none clips: music all the way.</summary>
     private static void AssertSoundsThroughout(AudioClip track)
