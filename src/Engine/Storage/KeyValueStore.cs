@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Unicode;
 
 namespace BumpCity.Engine;
 
@@ -146,7 +147,15 @@ public sealed class KeyValueStore
 
     private Dictionary<string, StoredValue> Parse(byte[] content)
     {
-        using JsonDocument document = JsonDocument.Parse(content.AsMemory(content.Length - Utf8Text.WithoutMark(content).Length));
+        ReadOnlyMemory<byte> json = content.AsMemory(content.Length - Utf8Text.WithoutMark(content).Length);
+
+        // the parser takes bad bytes inside a text and only fails when the text is read
+        if (!Utf8.IsValid(json.Span))
+        {
+            throw new JsonException("the file is not valid UTF-8 text");
+        }
+
+        using JsonDocument document = JsonDocument.Parse(json);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
         {
             throw new JsonException($"the file holds a {document.RootElement.ValueKind}, not an object");
@@ -168,7 +177,7 @@ public sealed class KeyValueStore
 
         if (dropped is not null)
         {
-            _log.Write(LogLevel.Warning, $"settings file '{FilePath}': dropped the values of {string.Join(", ", dropped)}, which are neither texts nor numbers");
+            _log.Write(LogLevel.Warning, $"settings file '{FilePath}': dropped the values of {string.Join(", ", dropped)}, which are neither texts nor numbers a float can hold");
         }
 
         return values;
@@ -185,10 +194,21 @@ public sealed class KeyValueStore
                 // an integer literal stays an integer; a fraction or exponent marks a float
                 string raw = element.GetRawText();
                 bool integral = raw.AsSpan().IndexOfAny(".eE") < 0;
-                value = integral && element.TryGetInt32(out int i)
-                    ? new StoredValue(StoredKind.Integer, null, i)
-                    : new StoredValue(StoredKind.Float, null, element.GetDouble());
-                return true;
+                if (integral && element.TryGetInt32(out int i))
+                {
+                    value = new StoredValue(StoredKind.Integer, null, i);
+                    return true;
+                }
+
+                // 1e400 or 1e39 would read back as an infinity that no later save could write
+                if (element.TryGetDouble(out double d) && float.IsFinite((float)d))
+                {
+                    value = new StoredValue(StoredKind.Float, null, d);
+                    return true;
+                }
+
+                value = default;
+                return false;
             default:
                 value = default;
                 return false;

@@ -91,9 +91,24 @@ public class KeyValueStoreTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
     [InlineData("\uFEFF{oops}")]
-    public void A_damaged_file_is_kept_aside_logged_once_and_the_store_starts_empty(string damaged)
+    public void A_damaged_file_is_kept_aside_logged_once_and_the_store_starts_empty(string damaged) =>
+        AssertKeptAside(Encoding.UTF8.GetBytes(damaged));
+
+    public static TheoryData<byte[]> BadUtf8 =>
+    [
+        [.. "{\"name\": \""u8, 0xFF, .. "\"}"u8],
+        [.. "{\""u8, 0xC3, .. "\": 1}"u8],
+        // an encoded surrogate half
+        [.. "{\"a\": \""u8, 0xED, 0xA0, 0x80, .. "\"}"u8],
+    ];
+
+    [Theory]
+    [MemberData(nameof(BadUtf8))]
+    public void A_file_that_is_not_utf8_is_damaged_like_any_other(byte[] damaged) => AssertKeptAside(damaged);
+
+    private void AssertKeptAside(byte[] damaged)
     {
-        File.WriteAllText(SettingsFile, damaged);
+        File.WriteAllBytes(SettingsFile, damaged);
         var log = new RecordingLog();
         KeyValueStore store = _folder.NewWorld(log).App.settings;
 
@@ -101,7 +116,7 @@ public class KeyValueStoreTests : IDisposable
         Assert.Equal(0, store.GetInt("anything"));
 
         string aside = SettingsFile + ".damaged-20261223T080000Z";
-        Assert.Equal(Encoding.UTF8.GetBytes(damaged), File.ReadAllBytes(aside));
+        Assert.Equal(damaged, File.ReadAllBytes(aside));
         Assert.False(File.Exists(SettingsFile));
         var warning = Assert.Single(log.Lines);
         Assert.Equal(LogLevel.Warning, warning.Level);
@@ -128,7 +143,7 @@ public class KeyValueStoreTests : IDisposable
     [Fact]
     public void A_hand_edited_file_loads_with_a_byte_order_mark_and_drops_values_that_are_neither_texts_nor_numbers()
     {
-        File.WriteAllText(SettingsFile, "{\"ok\": \"yes\", \"flag\": true, \"list\": [1], \"n\": 1e3}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        File.WriteAllText(SettingsFile, "{\"ok\": \"yes\", \"flag\": true, \"list\": [1], \"n\": 1e3, \"huge\": 1e400, \"big\": 1e39, \"low\": -4e38}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
         var log = new RecordingLog();
         KeyValueStore store = _folder.NewWorld(log).App.settings;
 
@@ -136,8 +151,11 @@ public class KeyValueStoreTests : IDisposable
         Assert.Equal(1000f, store.GetFloat("n"));
         Assert.False(store.HasKey("flag"));
         Assert.False(store.HasKey("list"));
+        Assert.False(store.HasKey("huge") || store.HasKey("big") || store.HasKey("low"));
         var warning = Assert.Single(log.Lines);
-        Assert.Contains("flag, list", warning.Message);
+        Assert.Contains("flag, list, huge, big, low", warning.Message);
+        store.SetInt("later", 1);
+        Assert.True(store.Save());
     }
 
     [Fact]
