@@ -44,7 +44,8 @@ public sealed class DataMgr : Behaviour
         string? overridePath = OverridePath(jsonName);
         string path = overridePath ?? Path.Combine(Application.streamingAssetsPath, TableFolder, jsonName);
         TableReport.NoteSource(jsonName, overridePath);
-        FileRequest request = FileRequest.Get(new Uri(path).AbsoluteUri);
+        // a plain path: through a file address, a folder named "p%41q" would be read as "pAq"
+        FileRequest request = FileRequest.Get(path);
         yield return request;
         if (!request.isDone || request.error is not null)
         {

@@ -68,7 +68,7 @@ public partial class HomePageScript : Behaviour
     public IEnumerator ItemSumRedactRead(string path)
     {
         string initial = Application.streamingAssetsPath + "/" + DataMgr.TableFolder + path;
-        FileRequest request = FileRequest.Get(new Uri(initial).AbsoluteUri);
+        FileRequest request = FileRequest.Get(initial);
         yield return request;
         if (request.error is not null)
         {

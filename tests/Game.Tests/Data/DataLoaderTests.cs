@@ -36,6 +36,26 @@ public sealed class DataLoaderTests : IDisposable
         Assert.Equal(30, PointsRuleMgr.m_ins.Dic_Datas[1].Points);
     }
 
+    [Theory]
+    [InlineData("p%41q")]
+    [InlineData("100%")]
+    [InlineData("a#b?c")]
+    [InlineData("two  spaces")]
+    public void Tables_load_from_folders_whose_names_look_like_address_escapes(string folder)
+    {
+        using var folders = new TestFolders(folder);
+        Directory.CreateDirectory(Path.GetDirectoryName(folders.OverrideTable("PointsRule.json"))!);
+        File.WriteAllText(folders.OverrideTable("PointsRule.json"), Shipped.TableWith("PointsRule", rows => rows[0]!["Points"] = 99));
+        folders.NewWorld(_log);
+        DataMgr loader = new GameObject("DataMgr").AddComponent<DataMgr>();
+
+        WaitForAll(loader);
+
+        Assert.Empty(TableReport.BlockingMessages());
+        Assert.Equal(10, loader.m_LoadedConfigCnt);
+        Assert.Equal(99, PointsRuleMgr.m_ins.Dic_Datas[1].Points);
+    }
+
     [Fact]
     public void A_table_in_the_data_folder_takes_the_place_of_the_shipped_one()
     {

@@ -11,10 +11,11 @@ public sealed class TestFolders : IDisposable
 
     private readonly string _root = Path.Combine(Path.GetTempPath(), "bumpcity-game-tests", Guid.NewGuid().ToString("N"));
 
-    public TestFolders()
+    /// <summary>The two folders, inside a folder named <paramref name="within"/> when given.</summary>
+    public TestFolders(string within = "")
     {
-        Assets = Path.Combine(_root, "assets");
-        Data = Path.Combine(_root, "data");
+        Assets = Path.Combine(_root, within, "assets");
+        Data = Path.Combine(_root, within, "data");
         CopyFolder(ShippedAssets, Assets);
         Directory.CreateDirectory(Data);
     }

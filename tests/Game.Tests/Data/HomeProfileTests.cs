@@ -7,7 +7,8 @@ public sealed class HomeProfileTests : IDisposable
 {
     private static readonly string[] SkinNames = ["阳光少年", "星际骑士", "熊猫厨师", "运动少女", "快递小哥", "功夫大叔", "校园学霸", "消防队长", "机械战士", "魔术师"];
 
-    private readonly TestFolders _folders = new();
+    // a folder name that a file address would decode to "pAq"
+    private readonly TestFolders _folders = new("p%41q");
     private readonly RecordingLog _log = new();
     private readonly World _world;
     private readonly HomePageScript _home;
