@@ -35,12 +35,6 @@ public static class Program
             return ExitCodes.BadUsage;
         }
 
-        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
-        {
-            Console.Error.WriteLine(DisplayCheck.Message);
-            return ExitCodes.NoDisplay;
-        }
-
         ScriptedInput? script;
         try
         {
@@ -50,6 +44,12 @@ public static class Program
         {
             Console.Error.WriteLine($"cannot read the input script: {e.Message}");
             return ExitCodes.BadUsage;
+        }
+
+        if (!DisplayCheck.HasDisplay(Environment.GetEnvironmentVariable))
+        {
+            Console.Error.WriteLine(DisplayCheck.Message);
+            return ExitCodes.NoDisplay;
         }
 
         try

@@ -22,7 +22,11 @@ namespace BumpCity.Desktop.InputSources;
 /// </summary>
 internal static class InputScriptParser
 {
-    public static ScriptedInput ParseFile(string path) => Parse(File.ReadAllText(path));
+    public static ScriptedInput ParseFile(string path)
+    {
+        FileKind.EnsureRegular(path);
+        return Parse(File.ReadAllText(path));
+    }
 
     public static ScriptedInput Parse(string script)
     {

@@ -55,6 +55,7 @@ public sealed class FileRequest : AsyncRequest
 
     private async Task ReadAsync()
     {
+        FileKind.EnsureRegular(path);
         byte[] content = await File.ReadAllBytesAsync(path).ConfigureAwait(false);
         Finish(RequestResult.Success, null, content);
     }

@@ -124,6 +124,7 @@ public sealed class KeyValueStore
         byte[] content;
         try
         {
+            FileKind.EnsureRegular(FilePath);
             content = File.ReadAllBytes(FilePath);
         }
         catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)

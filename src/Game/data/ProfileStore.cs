@@ -31,6 +31,7 @@ public static class ProfileStore
         info = null;
         try
         {
+            FileKind.EnsureRegular(fullPath);
             info = PlayInfoJson.Parse(File.ReadAllBytes(fullPath));
             return true;
         }

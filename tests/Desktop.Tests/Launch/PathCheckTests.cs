@@ -3,7 +3,7 @@ using BumpCity.Desktop.Tests.Support;
 
 namespace BumpCity.Desktop.Tests.Launch;
 
-/// <summary>Paths on the command line that cannot work are refused before the game looks for a display.</summary>
+/// <summary>Paths on the command line that cannot work, and input scripts that cannot be read, are refused before the game looks for a display.</summary>
 public sealed class PathCheckTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("bumpcity-paths-").FullName;
@@ -13,6 +13,8 @@ public sealed class PathCheckTests : IDisposable
         { "is a file, not a folder", ["--data-dir", "{file}"] },
         { "does not exist", ["--screenshot", "{folder}/missing/shot.png"] },
         { "is a folder, not a file name", ["--screenshot", "{folder}"] },
+        { "is a named pipe, not a regular file", ["--input", "{pipe}"] },
+        { "is a device, not a regular file", ["--input", Engine.Tests.Storage.OddFiles.EndlessDevice] },
     };
 
     [Theory]
@@ -21,7 +23,9 @@ public sealed class PathCheckTests : IDisposable
     {
         string file = Path.Combine(_folder, "profile.json");
         File.WriteAllText(file, "{}");
-        string[] line = [.. args.Select(a => a.Replace("{file}", file).Replace("{folder}", _folder)), "--frames", "1"];
+        string pipe = Path.Combine(_folder, "moves.input");
+        Engine.Tests.Storage.OddFiles.MakePipe(pipe);
+        string[] line = [.. args.Select(a => a.Replace("{file}", file).Replace("{folder}", _folder).Replace("{pipe}", pipe)), "--frames", "1"];
 
         WindowRun.Result run = WindowRun.Direct(new Dictionary<string, string?> { ["DISPLAY"] = null, ["WAYLAND_DISPLAY"] = null }, line);
 

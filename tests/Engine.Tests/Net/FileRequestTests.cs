@@ -55,6 +55,22 @@ public class FileRequestTests : IDisposable
         Assert.Equal(string.Empty, request.text);
     }
 
+    [Theory]
+    [InlineData("pipe", "is a named pipe, not a regular file")]
+    [InlineData("device", "is a device, not a regular file")]
+    public void A_pipe_or_a_device_in_place_of_a_file_is_refused_at_once(string kind, string cause)
+    {
+        string path = _folder.Path("DataTable", "Item.json");
+        OddFiles.Put(kind, path);
+
+        FileRequest request = FileRequest.Get(path);
+        Frames.WaitFor(request);
+
+        Assert.Equal(RequestResult.ConnectionError, request.result);
+        Assert.Contains($"'{path}'", request.error);
+        Assert.Contains(cause, request.error);
+    }
+
     private sealed class Loader : Behaviour
     {
         public readonly Recorder recorder = new();

@@ -127,6 +127,23 @@ public class KeyValueStoreTests : IDisposable
         Assert.Equal(1, _folder.NewWorld().App.settings.GetInt("fresh"));
     }
 
+    [Theory]
+    [InlineData("pipe", "is a named pipe, not a regular file")]
+    [InlineData("device", "is a device, not a regular file")]
+    public void A_pipe_or_a_device_in_place_of_the_settings_is_refused_kept_aside_and_replaced_at_the_next_save(string kind, string reason)
+    {
+        OddFiles.Put(kind, SettingsFile);
+        var log = new RecordingLog();
+        KeyValueStore store = _folder.NewWorld(log).App.settings;
+
+        Assert.False(store.HasKey(AgreementKey));
+        Assert.Contains(reason, Assert.Single(log.Lines).Message);
+        Assert.True(File.Exists(SettingsFile + ".damaged-20261223T080000Z") || Directory.Exists(SettingsFile + ".damaged-20261223T080000Z"));
+        store.SetInt("fresh", 1);
+        Assert.True(store.Save());
+        Assert.Equal(1, _folder.NewWorld().App.settings.GetInt("fresh"));
+    }
+
     [Fact]
     public void A_second_damaged_file_in_the_same_second_does_not_replace_the_first()
     {

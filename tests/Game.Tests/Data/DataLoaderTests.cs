@@ -68,6 +68,24 @@ public sealed class DataLoaderTests : IDisposable
         Assert.Equal(33, SkillListMgr.m_ins.List_Datas.Count);
     }
 
+    [Theory]
+    [InlineData("pipe", "is a named pipe, not a regular file")]
+    [InlineData("device", "is a device, not a regular file")]
+    public void A_pipe_or_a_device_as_an_override_is_reported_and_the_other_tables_load(string kind, string reason)
+    {
+        string path = _folders.OverrideTable("Item.json");
+        Engine.Tests.Storage.OddFiles.Put(kind, path);
+
+        DataMgr loader = StartLoader();
+        WaitForAll(loader);
+
+        Assert.Equal(9, loader.m_LoadedConfigCnt);
+        TableProblem problem = Assert.Single(TableReport.Problems);
+        Assert.Equal("Item.json", problem.File);
+        Assert.Contains(path, problem.Message);
+        Assert.Contains(reason, problem.Message);
+    }
+
     [Fact]
     public void A_broken_override_is_reported_as_the_override_and_leaves_its_table_current_but_empty()
     {

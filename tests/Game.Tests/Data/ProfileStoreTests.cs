@@ -68,6 +68,20 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Contains(_log.Errors, e => e.Contains(reason));
     }
 
+    [Theory]
+    [InlineData("pipe", "is a named pipe, not a regular file")]
+    [InlineData("device", "is a device, not a regular file")]
+    public void A_pipe_or_a_device_in_place_of_the_profile_is_refused_and_kept_aside(string kind, string reason)
+    {
+        Engine.Tests.Storage.OddFiles.Put(kind, _folders.Profile);
+
+        Assert.False(ProfileStore.TryRead(_folders.Profile, out _));
+
+        Assert.False(File.Exists(_folders.Profile));
+        Assert.Equal(AsideOf(_folders.Profile), ProfileStore.KeptAsidePath);
+        Assert.Contains(reason, Assert.Single(TakeNotices()));
+    }
+
     [Fact]
     public void A_second_damaged_profile_in_the_same_second_gets_its_own_name()
     {
