@@ -110,7 +110,7 @@ public sealed class ArenaRun
     /// <summary>Builds the scene, loads the tables and starts the match, ready for <see cref="Advance"/>.</summary>
     public void Start()
     {
-        _arena = ArenaScene.Build(_world);
+        _arena = GameStart.Open(_world);
         if (_options.Brain is RivalBrain brain)
         {
             foreach (EnemyRolesScript rival in _arena.RivalRoles)
@@ -170,7 +170,7 @@ public sealed class ArenaRun
 
     private void LoadTables()
     {
-        DataMgr tables = new GameObject("Data Tables").AddComponent<DataMgr>();
+        DataMgr tables = _arena.Tables!;
         for (int f = 0; f < LoadFrames; f++)
         {
             if (tables.m_LoadConfigTotal > 0 && tables.m_LoadedConfigCnt >= tables.m_LoadConfigTotal)

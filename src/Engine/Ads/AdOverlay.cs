@@ -7,7 +7,9 @@ namespace BumpCity.Engine.Ads;
 /// One "video" of the overlay network on screen. It plays for the set length on the world's
 /// clock; skipping sends skipped and closed at once; at the end it sends completed, reward
 /// verified and reward arrived (or, at the set moment, an error) and the close button wakes up;
-/// closing sends closed, last, and takes the overlay away.
+/// closing sends closed, last, and takes the overlay away. While it is up the game stands still
+/// (its time scale is 0), as a game does behind a video that covers it: countdowns that run on
+/// the frame time wait, while the world's clock goes on.
 /// </summary>
 public sealed class AdOverlay : Behaviour
 {
@@ -43,6 +45,8 @@ public sealed class AdOverlay : Behaviour
 
     public Phase phase { get; private set; }
 
+    private bool _holding;
+
     public Text Caption { get; private set; } = null!;
 
     public Text Countdown { get; private set; } = null!;
@@ -65,6 +69,8 @@ public sealed class AdOverlay : Behaviour
         overlay._network = network;
         overlay._video = video;
         overlay._startedUtc = network.Timeline.Clock.UtcNow;
+        network.HoldGame();
+        overlay._holding = true;
         overlay.ShowCountdown();
         video.Send(AdEvent.Shown);
         return overlay;
@@ -178,6 +184,7 @@ public sealed class AdOverlay : Behaviour
     private void CloseNow()
     {
         phase = Phase.Closed;
+        Resume();
         gameObject.SetActive(false);
         if (_network.Showing == this)
         {
@@ -186,5 +193,16 @@ public sealed class AdOverlay : Behaviour
 
         _video.Send(AdEvent.Closed);
         Destroy(gameObject);
+    }
+
+    protected internal override void OnDestroy() => Resume();
+
+    private void Resume()
+    {
+        if (_holding)
+        {
+            _holding = false;
+            _network.ReleaseGame();
+        }
     }
 }

@@ -31,6 +31,27 @@ public sealed class OverlayRewardVideoNetwork : IRewardVideoNetwork, IAdLoader
     /// <summary>The overlay on screen, if a video is playing or waiting to be closed.</summary>
     public AdOverlay? Showing { get; internal set; }
 
+    private int _holds;
+    private float _heldScale = 1f;
+
+    /// <summary>The game stands still while any video is up; the first hold keeps its time scale for the last release.</summary>
+    internal void HoldGame()
+    {
+        if (_holds++ == 0)
+        {
+            _heldScale = Time.timeScale;
+            Time.timeScale = 0f;
+        }
+    }
+
+    internal void ReleaseGame()
+    {
+        if (_holds > 0 && --_holds == 0)
+        {
+            Time.timeScale = _heldScale;
+        }
+    }
+
     /// <summary>Answers on the next frame: started when the application identifier has its seven digits.</summary>
     public void Initialise(Action<bool, string> done, AdPrivacyConfig privacy)
     {

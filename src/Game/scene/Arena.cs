@@ -81,6 +81,9 @@ public sealed class Arena
     /// <summary>The network clock, asking for the date since the scene was built, and the back key.</summary>
     public CountDownScript CountDown { get; internal set; } = null!;
 
+    /// <summary>The table loader of a game started by <see cref="GameStart.Open"/>; null in a scene built alone.</summary>
+    public DataMgr? Tables { get; internal set; }
+
     /// <summary>The home screen; the game opens on it.</summary>
     public HomePageScript Home { get; internal set; } = null!;
 

@@ -29,6 +29,13 @@ public sealed partial class CombatScript
         role.moveBl = false;
         role.enabled = false;
         play.position = playPlace;
+
+        // a role still running when the match ends would slide off its stand
+        if (play.GetComponent<Rigidbody>() is { } body)
+        {
+            body.velocity = Vector3.zero;
+        }
+
         playCamera.SetPositionAndRotation(HomeCameraPosition, Quaternion.Euler(HomeCameraAngles));
         play.rotation = Quaternion.Euler(0f, 0f, 0f);
 

@@ -81,10 +81,11 @@ public partial class HomePageScript : Behaviour
         modify.gameObject.SetActive(StaticData.PlayInfo.ModifyNameBl);
     }
 
-    /// <summary>Opens the name input.</summary>
+    /// <summary>Opens the name input, ready for typing.</summary>
     public void ModifyFunction()
     {
         inputField.gameObject.SetActive(true);
+        inputField.Select();
         shiLing.SetActive(false);
     }
 

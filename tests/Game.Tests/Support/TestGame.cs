@@ -18,9 +18,7 @@ public static class TestGame
     public static Arena Open(string? data = null, string? assets = null, int seed = TestArena.Seed, RecordingLog? log = null)
     {
         World world = TestArena.NewWorld(seed, log, new ScriptedInput(), data: data, assets: assets);
-        Arena arena = ArenaScene.Build(world);
-        new GameObject("Data Tables").AddComponent<DataMgr>();
-        return arena;
+        return GameStart.Open(world);
     }
 
     /// <summary>Runs until the start button takes presses: every table and the profile are in. The files are read on other threads, so this waits in real time.</summary>

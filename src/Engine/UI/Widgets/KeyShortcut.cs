@@ -1,12 +1,15 @@
 namespace BumpCity.Engine.UI;
 
 /// <summary>
-/// Presses its button when its key goes down, so every screen can be used from the keyboard.
-/// It stays quiet while the button is hidden or disabled, or while a text field is selected (its Return
+/// Presses its button when its key goes down, so every screen can be used from the keyboard. It
+/// stays quiet while the button is hidden, disabled or covered by something drawn over it (a key
+/// reaches only what a pointer could press), and while a text field is selected (its Return
 /// belongs to the field).
 /// </summary>
 public sealed class KeyShortcut : Behaviour
 {
+    private static readonly List<RaycastResult> s_hits = [];
+
     public KeyCode key = KeyCode.Return;
 
     protected internal override void Update()
@@ -16,11 +19,21 @@ public sealed class KeyShortcut : Behaviour
             return;
         }
 
-        if (EventSystem.current?.currentSelectedGameObject?.GetComponent<InputField>() is not null)
+        EventSystem? events = EventSystem.current;
+        if (events?.currentSelectedGameObject?.GetComponent<InputField>() is not null || (events is not null && Covered(events)))
         {
             return;
         }
 
         button.onClick.Invoke();
+    }
+
+    private bool Covered(EventSystem events)
+    {
+        var probe = new PointerEventData(events) { position = ((RectTransform)transform).GetWorldRect().center };
+        events.RaycastAll(probe, s_hits);
+        bool covered = s_hits.Count > 0 && s_hits[0].gameObject is { } top && !top.transform.IsChildOf(transform);
+        s_hits.Clear();
+        return covered;
     }
 }

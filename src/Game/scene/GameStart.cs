@@ -1,0 +1,17 @@
+namespace BumpCity.Game.Scene;
+
+/// <summary>
+/// The game as a player starts it, in one place for the window, the headless runner and the
+/// tests: the whole scene opening on the home screen, the tables loading through the game's own
+/// loader (the start button waits for them), and the advertising service set up.
+/// </summary>
+public static class GameStart
+{
+    public static Arena Open(World world)
+    {
+        Arena arena = ArenaScene.Build(world);
+        arena.Tables = new GameObject("Data Tables").AddComponent<DataMgr>();
+        AdsManager.instance.LoadAds();
+        return arena;
+    }
+}
