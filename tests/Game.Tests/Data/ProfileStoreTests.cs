@@ -45,13 +45,22 @@ public sealed class ProfileStoreTests : IDisposable
         { "a skin without a name", Encoding.UTF8.GetBytes(InitialText.Replace("{\"SkinName\":\"魔术师\",", "{")), "PlaySkin 第 10 项缺少 SkinName" },
         { "no ad-watch cells", Encoding.UTF8.GetBytes(InitialText.Replace("\"AdvertisingWatch\":[", "\"X\":[")), "AdvertisingWatch 应至少有 3 项" },
         { "not UTF-8", [.. Encoding.UTF8.GetBytes("{\"PlayName\":\""), 0xC3, 0x28, .. Encoding.UTF8.GetBytes("\"}")], "不是有效的 UTF-8 文本" },
-        { "too large", Encoding.UTF8.GetBytes(InitialText + new string(' ', PlayInfoJson.MaxFileBytes)), "文件过大" },
         { "empty", [], "意外结束" },
     };
 
     [Theory]
     [MemberData(nameof(Damaged))]
-    public void A_damaged_profile_is_kept_beside_itself_under_a_new_name_and_the_player_is_told_once(string _, byte[] content, string reason)
+    public void A_damaged_profile_is_kept_beside_itself_under_a_new_name_and_the_player_is_told_once(string _, byte[] content, string reason) =>
+        AssertKeptAside(content, reason);
+
+    [Fact]
+    public void A_profile_beyond_1_MiB_is_kept_aside_as_too_large()
+    {
+        // built here rather than in the table above: a row of megabytes is copied at every test discovery
+        AssertKeptAside(Encoding.UTF8.GetBytes(InitialText + new string(' ', 1024 * 1024)), "文件过大");
+    }
+
+    private void AssertKeptAside(byte[] content, string reason)
     {
         File.WriteAllBytes(_folders.Profile, content);
 

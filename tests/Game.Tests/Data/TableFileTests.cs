@@ -85,12 +85,23 @@ public class TableFileTests
         // oversized
         { "integer out of range", "PointsRule", """{"PointsRule":[{"Id":1,"Points":99999999999}]}""", 0, "Points", "超出整数范围的数 99999999999" },
         { "number out of range", "SkillList", """{"SkillList":[{"Id":0,"Cd":1e400}]}""", 0, "Cd", "超出范围的数 1e400" },
-        { "file too large", "PlayWriting", "{\"PlayWriting\":[{\"Id\":1,\"Writing\":\"" + new string('长', TableJson.MaxFileLength) + "\"}]}", null, null, "文件过大" },
     };
 
     [Theory]
     [MemberData(nameof(BadFiles))]
-    public void A_file_that_does_not_parse_is_reported_with_its_file_row_and_column(string _, string key, string text, int? row, string? column, string message)
+    public void A_file_that_does_not_parse_is_reported_with_its_file_row_and_column(string _, string key, string text, int? row, string? column, string message) =>
+        AssertReported(key, text, row, column, message);
+
+    [Fact]
+    public void A_file_longer_than_4_Mi_characters_is_refused_as_too_large()
+    {
+        // built here rather than in the table above: a row of megabytes is copied at every test discovery
+        string text = "{\"PlayWriting\":[{\"Id\":1,\"Writing\":\"" + new string('长', 4 * 1024 * 1024) + "\"}]}";
+
+        AssertReported("PlayWriting", text, null, null, "文件过大");
+    }
+
+    private static void AssertReported(string key, string text, int? row, string? column, string message)
     {
         IDataAble manager = Managers.ByKey[key]();
 

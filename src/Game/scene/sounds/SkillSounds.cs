@@ -6,10 +6,13 @@ namespace BumpCity.Game.Scene;
 /// bowl, a rising fanfare for a level gained, a clank for a blocked bump, a whoosh for speed, a
 /// falling crystal shimmer for the freeze, a soft swell for the mist, a chime for the dream,
 /// a struck bell, an explosion, and a vanishing glide for invisibility; after them the two
-/// jingles of the match's end (<see cref="Jingles"/>).
+/// jingles of the match's end (<see cref="Jingles"/>). They are made once per process and shared,
+/// as the music is: clips never change, and mixing them took half of every scene's building.
 /// </summary>
 public static class SkillSounds
 {
+    private static readonly Lazy<AudioClip[]> Made = new(MakeAll, LazyThreadSafetyMode.ExecutionAndPublication);
+
     /// <summary>Not played by any skill; kept so that the list's indices stay as the skills know them.</summary>
     public const int Spare = 3;
 
@@ -24,7 +27,10 @@ public static class SkillSounds
 
     public const int Count = 14;
 
-    public static AudioClip[] All()
+    /// <summary>A fresh list of the shared clips, in the skills' order.</summary>
+    public static AudioClip[] All() => (AudioClip[])Made.Value.Clone();
+
+    private static AudioClip[] MakeAll()
     {
         var clips = new AudioClip[Count];
         clips[SkillClips.TreasureBox] = Coins();
