@@ -86,6 +86,20 @@ public class TableRuleTests
         Assert.NotEmpty(RowsOf(manager));
     }
 
+    // every table the game reads needs rows; the timing rows of the rivals are read by nothing yet
+    public static TheoryData<string> ReadTables => [.. Managers.Keys.Where(k => k != "AIup")];
+
+    [Theory]
+    [MemberData(nameof(ReadTables))]
+    public void A_table_without_rows_is_reported_under_its_file(string key)
+    {
+        IDataAble manager = Managers.ByKey[key]();
+
+        manager.InitDatas($"{{\"{key}\": []}}");
+
+        Assert.Contains(TableReport.Problems, p => p.File == key + ".json" && p.Row is null);
+    }
+
     [Fact]
     public void A_refresh_file_in_another_order_is_valid_and_read_by_position()
     {

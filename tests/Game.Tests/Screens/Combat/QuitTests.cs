@@ -1,0 +1,61 @@
+using BumpCity.Game.Scene;
+using BumpCity.Game.Tests.Support;
+
+namespace BumpCity.Game.Tests.Screens.Combat;
+
+/// <summary>Leaving a match: the quit button and the back panel, and what a time-out leaves behind.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class QuitTests
+{
+    public QuitTests(ProcessStateFixture state) => state.Fresh();
+
+    private static Vector3[] RivalPlaces(Arena arena) => [.. arena.RivalRoles.Select(r => r.transform.position)];
+
+    [Fact]
+    public void The_quit_button_stops_the_clock_and_the_player_but_the_rivals_play_on_until_the_back_panel()
+    {
+        Arena arena = TestGame.Open().UntilReady().IntoMatch();
+        arena.Run(1f);
+
+        arena.Press(arena.Combat.quit);
+
+        Assert.True(arena.Combat.smallBack.activeInHierarchy);
+        Assert.False(arena.Combat.bl);
+        Assert.False(arena.PlayerRole.enabled);
+        Assert.False(arena.RankingPanel.gameObject.activeSelf);
+        Vector3[] before = RivalPlaces(arena);
+        arena.Run(2f);
+        Assert.True(arena.RivalParent.activeSelf);
+        Assert.All(arena.RivalRoles, r => Assert.True(r.isActiveAndEnabled));
+        Assert.Contains(arena.RivalRoles.Select(r => r.transform.position).Zip(before), p => Vector3.Distance(p.First, p.Second) > 0.5f);
+
+        arena.Press(arena.Combat.smallBack.transform.Find("Back Home")!);
+
+        Assert.False(arena.Combat.smallBack.activeSelf);
+        Assert.False(arena.Combat.gameObject.activeSelf);
+        Assert.False(arena.RivalParent.activeSelf);
+        Assert.All(arena.RivalRoles, r => Assert.False(r.isActiveAndEnabled));
+        Assert.True(arena.Home.isActiveAndEnabled);
+        Assert.False(arena.RankingPanel.gameObject.activeSelf);
+        Assert.True(arena.Passersby.gameObject.activeSelf, "the passers-by stay out after a match");
+        Assert.Equal(0, arena.World.ErrorCount);
+    }
+
+    [Fact]
+    public void A_timed_out_match_opens_the_ranking_over_the_home_scene_and_leaves_the_passers_by_out()
+    {
+        Arena arena = TestGame.Open().UntilReady().IntoMatch();
+        arena.Run(1f);
+
+        arena.Clock().Advance(TimeSpan.FromMinutes(3));
+        arena.World.Tick(TestArena.Frame);
+
+        Assert.True(arena.RankingPanel.gameObject.activeSelf);
+        Assert.False(arena.Combat.gameObject.activeSelf);
+        Assert.True(arena.Home.gameObject.activeSelf);
+        Assert.False(arena.RivalParent.activeSelf);
+        Assert.True(arena.Passersby.gameObject.activeSelf, "the passers-by stay out after a match");
+        Assert.Equal(CombatScript.HomePlace, arena.Player.transform.position);
+        Assert.Equal(0, arena.World.ErrorCount);
+    }
+}
