@@ -12,7 +12,7 @@ internal static class SceneCatalog
 {
     public const string DefaultScene = Arena.GameEntry.SceneName;
 
-    public static readonly string[] Names = [Arena.GameEntry.SceneName, Arena.ArenaEntry.SceneName, "demo", "fixture", AdPreview.SceneName, Panels.PanelEntry.DressUp, Panels.PanelEntry.Settings];
+    public static readonly string[] Names = [Arena.GameEntry.SceneName, Arena.ArenaEntry.SceneName, "demo", "fixture", AdPreview.SceneName, Panels.PanelEntry.DressUp, Panels.PanelEntry.Settings, PanelPreview.RankingScene, PanelPreview.ReviveScene];
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -25,6 +25,9 @@ internal static class SceneCatalog
                 break;
             case AdPreview.SceneName:
                 AdPreview.Build(world);
+                break;
+            case PanelPreview.RankingScene or PanelPreview.ReviveScene:
+                PanelPreview.Build(world, options.Scene);
                 break;
             case Arena.GameEntry.SceneName:
                 Arena.GameEntry.Build(world);

@@ -21,8 +21,8 @@ public static class RankingPanel
     public const int CanvasOrder = 6;
 
     private const float RowPitch = 76f;
-    private const float RowsTop = 190f;
-    private static readonly Vector2 BoardSize = new(1200f, 1036f);
+    private const float RowsTop = 204f;
+    private static readonly Vector2 BoardSize = new(1200f, 1040f);
 
     // a row's columns, from its left edge
     private const float PlaceX = 64f;
@@ -71,15 +71,15 @@ public static class RankingPanel
 
     private static void Title(RectTransform board)
     {
-        HudLayout.Picture(Top("Glow", board, 70f, new Vector2(760f, 200f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.3f));
-        HudLayout.Picture(Top("Crown", board, 4f, new Vector2(96f, 96f)), RankingSheet.Crown, ScreenKit.Gold);
-        ScreenKit.Label(Top("Shadow", board, 95f, new Vector2(900f, 100f), new Vector2(3f, -5f)), Heading, 76, new Color(0.05f, 0.06f, 0.2f, 0.8f), TextAnchor.MiddleCenter);
-        ScreenKit.Label(Top("Heading", board, 95f, new Vector2(900f, 100f)), Heading, 76, ScreenKit.Gold, TextAnchor.MiddleCenter);
+        HudLayout.Picture(Top("Glow", board, 90f, new Vector2(760f, 200f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.3f));
+        HudLayout.Picture(Top("Crown", board, 44f, new Vector2(72f, 72f)), RankingSheet.Crown, ScreenKit.Gold);
+        ScreenKit.Label(Top("Shadow", board, 114f, new Vector2(900f, 90f), new Vector2(3f, -5f)), Heading, 70, new Color(0.05f, 0.06f, 0.2f, 0.8f), TextAnchor.MiddleCenter);
+        ScreenKit.Label(Top("Heading", board, 114f, new Vector2(900f, 90f)), Heading, 70, ScreenKit.Gold, TextAnchor.MiddleCenter);
     }
 
     private static void ColumnCaptions(RectTransform board)
     {
-        RectTransform line = Top("Columns", board, 160f, new Vector2(RankingSheet.RowWidth, 40f));
+        RectTransform line = Top("Columns", board, 178f, new Vector2(RankingSheet.RowWidth, 40f));
         float[] at = [PlaceX, LevelX, NameX + 40f, PointsX + 20f];
         for (int i = 0; i < Columns.Count; i++)
         {
@@ -159,7 +159,7 @@ public static class RankingPanel
         HudLayout.Box(name, board, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(nudge.x, nudge.y - fromTop), size);
 
     private static RectTransform Bottom(string name, RectTransform board, float x, Vector2 size) =>
-        HudLayout.Box(name, board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 36f), size);
+        HudLayout.Box(name, board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 30f), size);
 
     private static RectTransform Column(string name, RectTransform row, float x, float width, Vector2 pivot, float height = RankingSheet.RowHeight) =>
         HudLayout.Box(name, row, new Vector2(0f, 0.5f), pivot, new Vector2(x, 0f), new Vector2(width, height));
