@@ -40,12 +40,13 @@ public sealed class MatchEndBench
 
     public string ProfileFile => Path.Combine(DataFolder, "PlayInfo.json");
 
-    /// <summary>The game started on <paramref name="dataFolder"/> (a fresh one without it), its profile loaded and changed by <paramref name="profile"/>.</summary>
-    public static MatchEndBench Open(string? dataFolder = null, Action<PlayInfo>? profile = null)
+    /// <summary>The game started on <paramref name="dataFolder"/> (a fresh one without it), its profile loaded and changed by <paramref name="profile"/>, fed by <paramref name="input"/>.</summary>
+    public static MatchEndBench Open(string? dataFolder = null, Action<PlayInfo>? profile = null, ScriptedInput? input = null)
     {
         dataFolder ??= TestArena.NewDataFolder();
-        var bench = new MatchEndBench(TestArena.Build(dataFolder: dataFolder).HoldRivals(), dataFolder);
-        Frames.Until(bench.World, () => StaticData.PlayInfo.PlaySkin is not null);
+        var bench = new MatchEndBench(TestArena.Build(dataFolder: dataFolder, input: input).HoldRivals(), dataFolder);
+        // as a player finds it: the profile in and the start button on
+        Frames.Until(bench.World, () => StaticData.PlayInfo.PlaySkin is not null && bench.Arena.Home.startGame.interactable);
         profile?.Invoke(StaticData.PlayInfo);
         return bench;
     }
