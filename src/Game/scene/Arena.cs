@@ -90,6 +90,12 @@ public sealed class Arena
     /// <summary>The game-over ranking; its object is hidden until a match's time-out shows it.</summary>
     public RankingScript RankingPanel { get; internal set; } = null!;
 
+    /// <summary>The awards panel (sign-in track, daily task, ad-watch skins), hidden until the banner or the awards button opens it.</summary>
+    public AwardScript Awards { get; internal set; } = null!;
+
+    /// <summary>The home screen's rotating banner that opens the awards.</summary>
+    public AdvertisingScript Banner { get; internal set; } = null!;
+
     /// <summary>The staged matchmaking panel, hidden until the start button.</summary>
     public MatchingScript Matching { get; internal set; } = null!;
 

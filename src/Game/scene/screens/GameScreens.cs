@@ -15,6 +15,8 @@ public static class GameScreens
         arena.Home = HomeScreen.Build();
         arena.Matching = MatchingPanel.Build([.. SkinPortraits.All]);
         WireHome(arena);
+        arena.Awards = AwardsPanel.Build(arena.Home);
+        arena.Banner = AwardBanner.Build(arena.Home, arena.Awards);
         WireMatching(arena);
         arena.RankingPanel = RankingPanel.Build(arena);
         WireCombat(arena);

@@ -5,9 +5,9 @@ namespace BumpCity.Game.Scene;
 /// <summary>
 /// The home screen's overlay, laid out for 1920×1080 in front of the home square where the
 /// player's role stands: the profile card (name, rename, level, points, title) top left, the
-/// dress-up and settings buttons top right, the two mode tabs and the start button at the bottom,
+/// awards, dress-up and settings buttons top right, the two mode tabs and the start button at the bottom,
 /// the name dialog, and the panel that says why a match cannot start. Return starts, N renames,
-/// D dresses up, S opens the settings.
+/// D dresses up, S opens the settings, A the awards.
 /// </summary>
 public static class HomeScreen
 {
@@ -63,6 +63,7 @@ public static class HomeScreen
     {
         home.dressUpBtn = Corner("Dress Up", root, -250f, ScreenSheet.Shirt, "换装", KeyCode.D);
         home.settingBtn = Corner("Setting", root, -80f, ScreenSheet.Gear, "设置", KeyCode.S);
+        home.awardBtn = Corner("Awards", root, -420f, AwardSheet.Gift, "奖励", KeyCode.A);
     }
 
     private static Button Corner(string name, RectTransform root, float x, Sprite icon, string caption, KeyCode key)
