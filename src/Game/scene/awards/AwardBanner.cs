@@ -23,7 +23,8 @@ public static class AwardBanner
     {
         ArgumentNullException.ThrowIfNull(home);
         ArgumentNullException.ThrowIfNull(awards);
-        RectTransform banner = HudLayout.Box("Advertising", home.transform, Vector2.up, Vector2.up, new Vector2(40f, -300f), Size);
+        // pivot in the middle, so the pictures' local x is their place
+        RectTransform banner = HudLayout.Box("Advertising", home.transform, Vector2.up, new Vector2(0.5f, 0.5f), new Vector2(40f + (Size.x / 2f), -300f - (Size.y / 2f)), Size);
         Image frame = ScreenKit.Panel(banner, new Color(0.08f, 0.12f, 0.28f, 0.82f));
         banner.gameObject.AddComponent<RectMask2D>();
         Button press = banner.gameObject.AddComponent<Button>();
