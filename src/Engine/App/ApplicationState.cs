@@ -21,7 +21,7 @@ public sealed class ApplicationState
     /// <summary>The shipped, read-only assets (no trailing separator, so "+ "/DataTable"" joins as text).</summary>
     public string streamingAssetsPath { get; }
 
-    /// <summary>The player's writable folder (no trailing separator); made on first use.</summary>
+    /// <summary>The player's writable folder (no trailing separator); made on first use, when the leftovers of interrupted saves go.</summary>
     public string persistentDataPath
     {
         get
@@ -30,6 +30,10 @@ public sealed class ApplicationState
             {
                 _persistentFolderMade = true;
                 MakeFolder(_persistentDataPath);
+                if (AtomicFile.RemoveLeftovers(_persistentDataPath) is int removed and > 0)
+                {
+                    _world.Log.Write(LogLevel.Info, $"removed {removed} temporary files of interrupted saves from '{_persistentDataPath}'");
+                }
             }
 
             return _persistentDataPath;

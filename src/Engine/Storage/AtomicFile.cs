@@ -1,4 +1,5 @@
 using System.Text;
+using System.Text.RegularExpressions;
 
 namespace BumpCity.Engine;
 
@@ -8,9 +9,35 @@ namespace BumpCity.Engine;
 /// fails, the old file stays as it was, the temporary file is removed and a
 /// <see cref="FileWriteException"/> names the file and the cause. Every file the engine writes goes through here.
 /// </summary>
-public static class AtomicFile
+public static partial class AtomicFile
 {
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>
+    /// Removes the temporary files of writes that never finished (the process was killed between
+    /// writing and renaming) from <paramref name="folder"/>; only names of the form this class
+    /// makes are touched. Returns how many were removed.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        int removed = 0;
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(folder, ".*.tmp"))
+            {
+                if (TemporaryName().IsMatch(Path.GetFileName(file)) && TryDelete(file))
+                {
+                    removed++;
+                }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // a folder that cannot be listed cannot be written either; the save says so
+        }
+
+        return removed;
+    }
 
     /// <summary>Writes <paramref name="text"/> as UTF-8 without a byte-order mark.</summary>
     public static void WriteAllText(string path, string text)
@@ -51,15 +78,21 @@ public static class AtomicFile
         }
     }
 
-    private static void TryDelete(string temporary)
+    private static bool TryDelete(string temporary)
     {
         try
         {
             File.Delete(temporary);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // the temporary name is unique and hidden; a leftover costs nothing but space
+            // the temporary name is unique and hidden; the next start tries again
+            return false;
         }
     }
+
+    // ".<file name>.<random 8.3 name>.tmp", as Write makes them
+    [GeneratedRegex(@"^\..+\.[a-z0-9]{8}\.[a-z0-9]{3}\.tmp$")]
+    private static partial Regex TemporaryName();
 }

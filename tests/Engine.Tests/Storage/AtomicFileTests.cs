@@ -1,4 +1,5 @@
 using System.Text;
+using BumpCity.Engine.Tests.Support;
 
 namespace BumpCity.Engine.Tests.Storage;
 
@@ -82,5 +83,38 @@ public class AtomicFileTests : IDisposable
         Assert.Equal(path, e.FilePath);
         Assert.Equal([path], Directory.GetFileSystemEntries(_folder.Root));
         Assert.Equal("kept", File.ReadAllText(Path.Combine(path, "inside.txt")));
+    }
+
+    [Fact]
+    public void The_temporary_files_of_interrupted_saves_go_when_the_data_folder_is_first_used_and_nothing_else_does()
+    {
+        // what a save killed between writing and renaming leaves, many times over
+        var leftovers = new List<string>();
+        for (int i = 0; i < 40; i++)
+        {
+            string target = i % 2 == 0 ? "PlayInfo.json" : "settings.json";
+            leftovers.Add(_folder.Path($".{target}.{System.IO.Path.GetRandomFileName()}.tmp"));
+        }
+
+        string[] kept =
+        [
+            _folder.Path("PlayInfo.json"),
+            _folder.Path("PlayInfo.json.damaged-20261223T080000Z"),
+            _folder.Path("notes.tmp"),
+            _folder.Path(".notes.tmp"),
+            _folder.Path(".PlayInfo.json.tmp"),
+            _folder.Path(".PlayInfo.json.ABCDEFGH.IJK.tmp"),
+        ];
+        foreach (string file in leftovers.Concat(kept))
+        {
+            File.WriteAllText(file, "{");
+        }
+
+        var log = new RecordingLog();
+        World world = _folder.NewWorld(log);
+        Assert.Equal(_folder.Root, world.App.persistentDataPath);
+
+        Assert.Equal(kept.Order(), Directory.GetFileSystemEntries(_folder.Root).Order());
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("removed 40 temporary files"));
     }
 }
