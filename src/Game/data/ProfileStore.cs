@@ -33,6 +33,12 @@ public static class ProfileStore
         {
             FileKind.EnsureRegular(fullPath);
             info = PlayInfoJson.Parse(File.ReadAllBytes(fullPath));
+            if (ProfileRanges.Bring(info) is { Count: > 0 } changed)
+            {
+                Debug.LogWarning($"profile '{fullPath}': values out of range were brought into range: {string.Join(", ", changed)}");
+                PlayerNotices.Post($"存档中有 {changed.Count} 项数值超出范围，已调整到有效范围内。");
+            }
+
             return true;
         }
         catch (ProfileDamagedException e)

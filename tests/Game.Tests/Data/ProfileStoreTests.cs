@@ -91,6 +91,54 @@ public sealed class ProfileStoreTests : IDisposable
         Assert.Contains(reason, Assert.Single(TakeNotices()));
     }
 
+    public static TheoryData<string, object, Func<PlayInfo, object?>, object> OutOfRange => new()
+    {
+        { "PlayLv", -5, p => p.PlayLv, 1 },
+        { "PlayLv", int.MaxValue, p => p.PlayLv, 99 },
+        { "PlayMusicVolume", -5, p => p.PlayMusicVolume, 0 },
+        { "PlaySoundVolume", int.MaxValue, p => p.PlaySoundVolume, 100 },
+        { "PlayIntegralCalculus", int.MaxValue, p => p.PlayIntegralCalculus, 1_000_000_000 },
+        { "PlayIntegralCalculus", -1, p => p.PlayIntegralCalculus, 0 },
+        { "SignInDays", 8, p => p.SignInDays, 7 },
+        { "DailyQuest", -2, p => p.DailyQuest, 0 },
+        { "AdvertisingWatch/0/NeedWatch", -3, p => p.AdvertisingWatch![0].NeedWatch, 1 },
+        { "PlayName", new string('m', 300_000), p => p.PlayName, "mmmmmmmmmmmm" },
+        { "PlayName", "一二三四五六七八九十一二三", p => p.PlayName, "一二三四五六七八九十一二" },
+        // a face with a skin tone is one character of two code points
+        { "PlayName", string.Concat(Enumerable.Repeat("👍🏽", 13)), p => p.PlayName, string.Concat(Enumerable.Repeat("👍🏽", 12)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_value_out_of_range_is_brought_into_range_said_and_saved_that_way(string member, object value, Func<PlayInfo, object?> read, object expected)
+    {
+        var profile = System.Text.Json.Nodes.JsonNode.Parse(InitialText)!;
+        string[] steps = member.Split('/');
+        System.Text.Json.Nodes.JsonNode owner = steps.Length == 1 ? profile : profile[steps[0]]![int.Parse(steps[1])]!;
+        owner[steps[^1]] = System.Text.Json.Nodes.JsonValue.Create(value);
+        File.WriteAllText(_folders.Profile, profile.ToJsonString());
+
+        Assert.True(ProfileStore.TryRead(_folders.Profile, out PlayInfo? info));
+
+        Assert.Equal(expected, read(info));
+        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(_folders.Profile) && l.Message.Contains(steps[^1]));
+        Assert.Single(TakeNotices());
+        Assert.True(ProfileStore.Save(_folders.Profile, info));
+        Assert.True(ProfileStore.TryRead(_folders.Profile, out PlayInfo? again));
+        Assert.Equal(expected, read(again));
+    }
+
+    [Fact]
+    public void The_shipped_profile_is_in_range_with_nothing_to_say()
+    {
+        File.WriteAllText(_folders.Profile, InitialText);
+
+        Assert.True(ProfileStore.TryRead(_folders.Profile, out _));
+
+        Assert.Empty(_log.Lines);
+        Assert.Empty(TakeNotices());
+    }
+
     [Fact]
     public void A_second_damaged_profile_in_the_same_second_gets_its_own_name()
     {
