@@ -16,7 +16,8 @@ internal sealed class GameSession : IDisposable
     private readonly GlyphAtlas _atlas;
     private readonly FrameCapture _capture = new();
 
-    public GameSession(int seed, string? dataDirectory, IInputSource? input, Action<World> buildScene)
+    /// <param name="clock">The device's clock; the system's without one.</param>
+    public GameSession(int seed, string? dataDirectory, IInputSource? input, Action<World> buildScene, IClock? clock = null)
     {
         _audio = AudioOutput.Open(ConsoleLogSink.Instance);
         _atlas = FontLoader.LoadAtlas(AssetsFolder);
@@ -26,6 +27,7 @@ internal sealed class GameSession : IDisposable
             StreamingAssetsPath = AssetsFolder,
             PersistentDataPath = dataDirectory,
             Input = input,
+            Clock = clock ?? SystemClock.Instance,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });

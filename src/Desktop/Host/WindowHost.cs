@@ -31,13 +31,21 @@ internal sealed class WindowHost
                 _options.Seed ?? Environment.TickCount,
                 _options.DataDirectory,
                 _input,
-                world => Demo.SceneCatalog.Build(_options, world));
+                world => Demo.SceneCatalog.Build(_options, world),
+                _options.HasScriptedClock ? ScriptedClock() : null);
             return Loop(session);
         }
         finally
         {
             DesktopWindow.Close();
         }
+    }
+
+    /// <summary>Starts at the machine's time in its time zone, then follows the frames.</summary>
+    private static FakeClock ScriptedClock()
+    {
+        DateTime now = DateTime.UtcNow;
+        return new FakeClock(now, TimeZoneInfo.Local.GetUtcOffset(now)) { FollowWorld = true };
     }
 
     private int Loop(GameSession session)

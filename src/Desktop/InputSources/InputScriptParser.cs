@@ -100,11 +100,24 @@ internal static class InputScriptParser
             case "touch":
                 Touch(input, frame, ref reader);
                 break;
+            case "clock":
+                float seconds = reader.Number();
+                input.At(frame, _ => MoveDeviceClock(seconds));
+                break;
             default:
                 throw new FormatException($"unknown event '{verb}'");
         }
 
         reader.EndOfLine();
+    }
+
+    /// <summary>A scripted run's device clock is its own, so a script may set it forward or back.</summary>
+    private static void MoveDeviceClock(float seconds)
+    {
+        if (World.Current.Clock is FakeClock clock)
+        {
+            clock.Advance(TimeSpan.FromSeconds(seconds));
+        }
     }
 
     private static void Button(ScriptedInput input, long frame, float x, float y, int button, bool down) =>

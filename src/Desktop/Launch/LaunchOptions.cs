@@ -33,4 +33,11 @@ internal sealed record LaunchOptions
 
     /// <summary>Runs for a fixed number of frames at a fixed step, as tests and screenshots do.</summary>
     public bool IsAutomated => Frames is not null;
+
+    /// <summary>
+    /// A scripted or automated run keeps its own device clock, moving with the frames (and with the
+    /// script's clock lines), so that what a script does at a frame happens at the same time of
+    /// the match every run.
+    /// </summary>
+    public bool HasScriptedClock => IsAutomated || InputScriptPath is not null;
 }

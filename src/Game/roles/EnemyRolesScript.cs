@@ -103,7 +103,9 @@ public sealed partial class EnemyRolesScript : BaseRolesScript
     protected override void Awake()
     {
         miserBl = true;
-        StaticData.RankingDic[this] = unitLv;
+
+        // a rival first woken by a match has no level yet; it stands in the ranking at the 1 the match set it up with
+        StaticData.RankingDic[this] = Math.Max(unitLv, 1);
         upBl = false;
         deductBl = true;
         skillBl = true;

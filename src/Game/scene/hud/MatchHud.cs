@@ -73,14 +73,18 @@ public static class MatchHud
         return rt;
     }
 
+    /// <summary>The last rival's name: the match names every rival but the last from the name table.</summary>
+    public const string LastRivalName = "神秘挑战者";
+
     private static string[] RivalNames(int count)
     {
         var names = new string[count];
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count - 1; i++)
         {
             names[i] = $"对手{i + 1}";
         }
 
+        names[count - 1] = LastRivalName;
         return names;
     }
 

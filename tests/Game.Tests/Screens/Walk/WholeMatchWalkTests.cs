@@ -45,6 +45,7 @@ public sealed class WholeMatchWalkTests
         Assert.Equal(fellAt.x, player.transform.position.x, 3);
 
         int place = TimeOut(arena);
+        Assert.All(arena.RankingPanel.Order, entry => Assert.True(entry.Value >= 1, $"{entry.Key.name} ranks at level {entry.Value}"));
         int earned = PlacePoints(place);
         Assert.Equal(earned, StaticData.PlayInfo.PlayIntegralCalculus);
         arena.Press(arena.RankingPanel.doubleReward);
