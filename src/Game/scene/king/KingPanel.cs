@@ -16,10 +16,10 @@ public static class KingPanel
     public const string AutoLeave = "后自动离开";
 
     private static readonly Vector2 PanelSize = new(1100f, 880f);
-    private static readonly Vector2 MapSize = new(640f, 500f);
+    private static readonly Vector2 MapSize = new(600f, 560f);
 
     /// <summary>Map units per world unit of the exits' offsets from the palace.</summary>
-    private const float MapScale = 24f;
+    private const float MapScale = 22f;
 
     private const float ExitButtonSize = 96f;
 
@@ -92,22 +92,22 @@ public static class KingPanel
         RectTransform face = HudLayout.Stretched("Face", backing);
         face.sizeDelta = new Vector2(-16f, -16f);
         HudLayout.Sliced(face, CardSheet.Panel, HudLayout.Hex("#1E2B5E"));
-        HudLayout.Picture(HudLayout.Centred("Title Glow", backing, new Vector2(0f, 362f), new Vector2(760f, 200f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.35f));
-        HudLayout.Label<Text>(HudLayout.Centred("Title Shadow", backing, new Vector2(3f, 367f), new Vector2(900f, 100f)), Title, 76, new Color(0.05f, 0.06f, 0.2f, 0.8f), TextAnchor.MiddleCenter);
-        HudLayout.Label<Text>(HudLayout.Centred("Title", backing, new Vector2(0f, 372f), new Vector2(900f, 100f)), Title, 76, Gold, TextAnchor.MiddleCenter);
-        HudLayout.Label<Text>(HudLayout.Centred("Hint", backing, new Vector2(0f, 298f), new Vector2(900f, 50f)), Hint, 34, Pale, TextAnchor.MiddleCenter);
+        HudLayout.Picture(HudLayout.Centred("Title Glow", backing, new Vector2(0f, 370f), new Vector2(760f, 200f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.35f));
+        HudLayout.Label<Text>(HudLayout.Centred("Title Shadow", backing, new Vector2(3f, 375f), new Vector2(900f, 100f)), Title, 76, new Color(0.05f, 0.06f, 0.2f, 0.8f), TextAnchor.MiddleCenter);
+        HudLayout.Label<Text>(HudLayout.Centred("Title", backing, new Vector2(0f, 380f), new Vector2(900f, 100f)), Title, 76, Gold, TextAnchor.MiddleCenter);
+        HudLayout.Label<Text>(HudLayout.Centred("Hint", backing, new Vector2(0f, 312f), new Vector2(900f, 50f)), Hint, 34, Pale, TextAnchor.MiddleCenter);
     }
 
     /// <summary>The block in the middle: streets round a square of pavement, the palace and its door on the north side.</summary>
     private static RectTransform Map(RectTransform root)
     {
-        RectTransform map = HudLayout.Centred("Map", root, new Vector2(0f, 0f), MapSize);
+        RectTransform map = HudLayout.Centred("Map", root, new Vector2(0f, 4f), MapSize);
         HudLayout.Sliced(map, CardSheet.Panel, HudLayout.Hex("#3A3F4B"));
-        HudLayout.Sliced(HudLayout.Centred("Block", map, Vector2.zero, new Vector2(240f, 240f)), CardSheet.Panel, HudLayout.Hex("#8C8F99"));
-        RectTransform palace = HudLayout.Centred("Palace", map, Vector2.zero, new Vector2(192f, 192f));
+        HudLayout.Sliced(HudLayout.Centred("Block", map, Vector2.zero, new Vector2(220f, 220f)), CardSheet.Panel, HudLayout.Hex("#8C8F99"));
+        RectTransform palace = HudLayout.Centred("Palace", map, Vector2.zero, new Vector2(176f, 176f));
         HudLayout.Sliced(palace, CardSheet.Panel, HudLayout.Hex("#C9971C"));
-        HudLayout.Label<Text>(HudLayout.Centred("Name", palace, new Vector2(0f, -8f), new Vector2(192f, 80f)), "王宫", 48, HudLayout.Hex("#5A2D0C"), TextAnchor.MiddleCenter);
-        RectTransform door = HudLayout.Centred("Door", map, new Vector2(0f, 96f), new Vector2(100f, 38f));
+        HudLayout.Label<Text>(HudLayout.Centred("Name", palace, new Vector2(0f, -6f), new Vector2(176f, 80f)), "王宫", 46, HudLayout.Hex("#5A2D0C"), TextAnchor.MiddleCenter);
+        RectTransform door = HudLayout.Centred("Door", map, new Vector2(0f, 88f), new Vector2(100f, 38f));
         HudLayout.Picture(door, null, HudLayout.Hex("#5A2D0C"));
         HudLayout.Label<Text>(HudLayout.Centred("Label", door, Vector2.zero, new Vector2(100f, 38f)), "正门", 26, Gold, TextAnchor.MiddleCenter);
         return map;
@@ -124,8 +124,8 @@ public static class KingPanel
         Button button = box.gameObject.AddComponent<Button>();
         button.targetGraphic = disc;
         HudLayout.Picture(HudLayout.Centred("Ring", box, Vector2.zero, new Vector2(ExitButtonSize, ExitButtonSize)), HudSheet.Ring, Color.white);
-        HudLayout.Label<Text>(HudLayout.Centred("Number", box, new Vector2(0f, 10f), new Vector2(ExitButtonSize, 60f)), (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 48, Color.white, TextAnchor.MiddleCenter);
-        HudLayout.Label<Text>(HudLayout.Centred("Side", box, new Vector2(0f, -28f), new Vector2(ExitButtonSize, 34f)), Side(offset), 24, Pale, TextAnchor.MiddleCenter);
+        HudLayout.Label<Text>(HudLayout.Centred("Number", box, Vector2.zero, new Vector2(ExitButtonSize, ExitButtonSize)), (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 52, Color.white, TextAnchor.MiddleCenter);
+        HudLayout.Label<Text>(HudLayout.Centred("Side", box, new Vector2(0f, -ExitButtonSize / 2f - 20f), new Vector2(ExitButtonSize + 40f, 36f)), Side(offset), 28, Pale, TextAnchor.MiddleCenter);
         return button;
     }
 

@@ -20,7 +20,8 @@ public static class Leaderboard
     private const float TitleHeight = 56f;
     private const float Margin = 24f;
 
-    private static readonly Color Plate = new(0.06f, 0.09f, 0.2f, 0.62f);
+    // dark and nearly opaque, so that the darker role colours (blue, violet) still read on it
+    private static readonly Color Plate = new(0.03f, 0.04f, 0.1f, 0.86f);
     private static readonly Color Gold = HudLayout.Hex("#FFD23F");
     private static readonly string[] Badges = ["#FFD23F", "#D9DEE8", "#E39B5B"];
 
