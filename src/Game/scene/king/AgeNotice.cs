@@ -3,8 +3,9 @@ using BumpCity.Engine.UI;
 namespace BumpCity.Game.Scene;
 
 /// <summary>
-/// The home screen's age-rating notice, laid out for 1920×1080 in the top-left corner of its
-/// parent: the rating badge, a button that shows or hides the notice text beside it. The notice
+/// The home screen's age-rating notice, laid out for 1920×1080 in the bottom-left corner of its
+/// parent: the rating badge, a button that shows or hides the notice text beside it, which opens
+/// upwards clear of the start button. The notice
 /// object also carries the development picture maker (<see cref="cesi"/>), whose picture
 /// "UI/Image" is registered here.
 /// </summary>
@@ -18,13 +19,13 @@ public static class AgeNotice
         "请合理安排游戏时间，注意休息，避免沉迷。";
 
     private const float Badge = 112f;
-    private static readonly Vector2 NoteSize = new(620f, 250f);
+    private static readonly Vector2 NoteSize = new(400f, 260f);
 
     /// <summary>Builds the notice under <paramref name="parent"/>, its text hidden.</summary>
     public static ShiLing Build(Transform parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        RectTransform root = HudLayout.Box("Age Notice", parent, Vector2.up, Vector2.up, new Vector2(24f, -24f), new Vector2(Badge, Badge));
+        RectTransform root = HudLayout.Box("Age Notice", parent, Vector2.zero, Vector2.zero, new Vector2(40f, 40f), new Vector2(Badge, Badge));
         ShiLing notice = root.gameObject.AddComponent<ShiLing>();
         notice.shiLingText = Note(root);
         RatingButton(root).onClick.AddListener(notice.ShiLingText);
@@ -61,10 +62,10 @@ public static class AgeNotice
     /// <summary>The notice text on a pale card to the right of the badge.</summary>
     private static GameObject Note(RectTransform root)
     {
-        RectTransform card = HudLayout.Box("Age Notice Text", root, Vector2.up, Vector2.up, new Vector2(Badge + 16f, 0f), NoteSize);
+        RectTransform card = HudLayout.Box("Age Notice Text", root, Vector2.right, Vector2.zero, new Vector2(16f, 0f), NoteSize);
         HudLayout.Sliced(card, CardSheet.Panel, HudLayout.Hex("#F6F1E7"));
-        HudLayout.Label<Text>(HudLayout.Box("Title", card, Vector2.up, Vector2.up, new Vector2(28f, -14f), new Vector2(NoteSize.x - 56f, 50f)), Title, 34, HudLayout.Hex("#2E9E4F"), TextAnchor.MiddleLeft);
-        Text body = HudLayout.Label<Text>(HudLayout.Box("Body", card, Vector2.up, Vector2.up, new Vector2(28f, -70f), new Vector2(NoteSize.x - 56f, NoteSize.y - 90f)), Notice, 26, HudLayout.Hex("#1D2B53"), TextAnchor.UpperLeft, markup: false);
+        HudLayout.Label<Text>(HudLayout.Box("Title", card, Vector2.up, Vector2.up, new Vector2(28f, -14f), new Vector2(NoteSize.x - 56f, 50f)), Title, 32, HudLayout.Hex("#2E9E4F"), TextAnchor.MiddleLeft);
+        Text body = HudLayout.Label<Text>(HudLayout.Box("Body", card, Vector2.up, Vector2.up, new Vector2(28f, -70f), new Vector2(NoteSize.x - 56f, NoteSize.y - 90f)), Notice, 24, HudLayout.Hex("#1D2B53"), TextAnchor.UpperLeft, markup: false);
         body.horizontalOverflow = HorizontalWrapMode.Wrap;
         card.gameObject.SetActive(false);
         return card.gameObject;
