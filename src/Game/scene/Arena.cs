@@ -99,6 +99,9 @@ public sealed class Arena
     /// <summary>The staged matchmaking panel, hidden until the start button.</summary>
     public MatchingScript Matching { get; internal set; } = null!;
 
+    /// <summary>The home screen's front component with its splash.</summary>
+    public FrontLoadingScript FrontLoading { get; internal set; } = null!;
+
     /// <summary>The match display's location hints; showing it runs the off-screen guide.</summary>
     public GameObject LocationHints { get; internal set; } = null!;
 

@@ -63,13 +63,15 @@ public static class ArenaScene
         arena.Ads = AdsStandIn.Install(world);
         arena.Music = MusicPlayer.Build(world);
         arena.DressUp = DressUpPanel.Build(arena);
-        arena.Settings = SettingsPanel.Build(arena, LegalPages.Load());
+        LegalPages legal = LegalPages.Load();
+        arena.Settings = SettingsPanel.Build(arena, legal);
         WireRoles(arena, (hud ?? MatchHud.Build)(arena));
         arena.KingDoor = KingPanel.Connect(arena);
         Leaderboard.Connect(arena);
         arena.ShiLing = AgeNotice.Build(AgeNotice.WaitingCanvas()).shiLingText;
         InterfaceRoot.Build(arena);
         GameScreens.Build(arena);
+        arena.FrontLoading = FrontLoading.Build(arena, legal);
         return arena;
     }
 

@@ -7,11 +7,24 @@ namespace BumpCity.Game.Scene;
 /// </summary>
 public static class GameStart
 {
-    public static Arena Open(World world)
+    /// <param name="logOn">
+    /// The log-on panel comes first, and its successful login starts the advertising service;
+    /// without it (a run that nobody logs on to) the service starts at once.
+    /// </param>
+    public static Arena Open(World world, bool logOn = false)
     {
+        if (logOn)
+        {
+            LogOnScene.Prepare(world);
+        }
+
         Arena arena = ArenaScene.Build(world);
         arena.Tables = new GameObject("Data Tables").AddComponent<DataMgr>();
-        AdsManager.instance.LoadAds();
+        if (!logOn)
+        {
+            AdsManager.instance.LoadAds();
+        }
+
         return arena;
     }
 }

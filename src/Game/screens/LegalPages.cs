@@ -5,8 +5,9 @@ namespace BumpCity.Game;
 /// <summary>
 /// The settings panel's documents, as set in the asset folder's config/legal-pages.json: the
 /// addresses of the four web pages (device permissions, personal information collected, the
-/// product's certificate, the outside libraries used) and the short texts of the privacy policy
-/// and the user agreement. Members are read by their exact names; a missing one stays empty.
+/// product's certificate, the outside libraries used), the privacy policy's web page, the short
+/// texts of the privacy policy and the user agreement, and the log-on panel's two legal lines
+/// (the rights holder and the software registration number). Members are read by their exact names; a missing one stays empty.
 /// </summary>
 public sealed class LegalPages
 {
@@ -25,6 +26,12 @@ public sealed class LegalPages
     public string? certificate { get; set; }
 
     public string? SDK { get; set; }
+
+    public string? privacyPolicyUrl { get; set; }
+
+    public string? copyrightOwner { get; set; }
+
+    public string? publicationNo { get; set; }
 
     public string? privacyText { get; set; }
 

@@ -8,16 +8,26 @@ namespace BumpCity.Engine.UI;
 /// world's typed text (<c>Input.inputString</c>, any Unicode, pastes included), Backspace removes
 /// the last character, Return ends the edit and drops the selection. Ending the edit in any way
 /// (Return, pressing elsewhere, disabling) fires <see cref="onEndEdit"/> once. The text shows in
-/// <see cref="textComponent"/> exactly as typed, never read as mark-up; <see cref="placeholder"/>
-/// shows while it is empty.
+/// <see cref="textComponent"/> exactly as typed, never read as mark-up (or as one
+/// <see cref="asteriskChar"/> a character for a password); <see cref="placeholder"/> shows while
+/// it is empty.
 /// </summary>
 public class InputField : Selectable
 {
+    public enum InputType
+    {
+        Standard,
+
+        /// <summary>The label shows one <see cref="asteriskChar"/> for each character.</summary>
+        Password,
+    }
+
     private readonly StringBuilder _edit = new(32);
     private string _text = string.Empty;
     private Text? _textComponent;
     private Graphic? _placeholder;
     private int _characterLimit;
+    private InputType _inputType;
     private bool _focused;
     private float _caretTime;
     private UIEvent<string> _onValueChanged = new();
@@ -59,6 +69,18 @@ public class InputField : Selectable
             SetText(_text, notify: true);
         }
     }
+
+    public InputType inputType
+    {
+        get => _inputType;
+        set
+        {
+            _inputType = value;
+            UpdateLabel();
+        }
+    }
+
+    public char asteriskChar { get; set; } = '*';
 
     /// <summary>Caret blinks per second; 0 keeps it on.</summary>
     public float caretBlinkRate { get; set; } = 0.85f;
@@ -264,7 +286,7 @@ public class InputField : Selectable
         if (_textComponent is not null)
         {
             _textComponent.richText = false;
-            _textComponent.text = _text;
+            _textComponent.text = _inputType == InputType.Password ? new string(asteriskChar, new StringInfo(_text).LengthInTextElements) : _text;
         }
 
         if (_placeholder is not null)
