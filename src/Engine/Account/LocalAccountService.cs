@@ -48,6 +48,9 @@ public sealed class LocalAccountService : IAccountService
 
     public string FilePath => _file.Path;
 
+    /// <summary>Whether the game has set the service up.</summary>
+    public bool IsSetUp => _setUp;
+
     private AccountRecord Record => _record ??= _file.Load();
 
     /// <summary>Checks the forms of the configuration; the token's value is never written anywhere.</summary>

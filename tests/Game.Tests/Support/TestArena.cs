@@ -17,10 +17,17 @@ public static class TestArena
     /// <param name="input">Feeds the frames' input; none without one.</param>
     /// <param name="headless">Builds a world that no one draws, as the runner does.</param>
     /// <param name="dataFolder">The player's data folder, for a test that starts the game again on the same files; a fresh one without it.</param>
-    public static Arena Build(int seed = Seed, RecordingLog? log = null, Func<Arena, RoleHud>? hud = null, IInputSource? input = null, bool headless = false, string? dataFolder = null)
+    /// <param name="logOn">Starts as the game does, with the account stand-ins and the log-on panel.</param>
+    public static Arena Build(int seed = Seed, RecordingLog? log = null, Func<Arena, RoleHud>? hud = null, IInputSource? input = null, bool headless = false, string? dataFolder = null, bool logOn = false)
     {
         Managers.LoadShipped();
-        return ArenaScene.Build(NewWorld(seed, log, input, headless, dataFolder), hud);
+        World world = NewWorld(seed, log, input, headless, dataFolder);
+        if (logOn)
+        {
+            LogOnScene.Prepare(world);
+        }
+
+        return ArenaScene.Build(world, hud);
     }
 
     /// <summary>A data folder no other test uses.</summary>
