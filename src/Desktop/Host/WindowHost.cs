@@ -24,6 +24,8 @@ internal sealed class WindowHost
 
     public int Run()
     {
+        // the music mixes on other cores while the window opens and the glyph atlas is drawn
+        Game.Scene.MusicTracks.Prepare();
         DesktopWindow.Open(_options.Width, _options.Height, paced: !_options.IsAutomated, multisample: !_options.IsAutomated);
         try
         {
