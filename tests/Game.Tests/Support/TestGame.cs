@@ -43,7 +43,7 @@ public static class TestGame
     public static void Press(this Arena arena, Component target)
     {
         Assert.True(target.gameObject.activeInHierarchy, $"'{target.gameObject.name}' is not on screen to be pressed");
-        Vector2 at = ((RectTransform)target.transform).GetWorldRect().center;
+        Vector2 at = CentreOf(target);
         arena.Frame(f =>
         {
             f.mousePosition = at;
@@ -51,6 +51,12 @@ public static class TestGame
         });
         arena.Frame(f => f.SetMouseButton(0, false));
     }
+
+    /// <summary>Moves the pointer to <paramref name="screen"/> (pixels from the lower-left corner) without pressing, for a frame.</summary>
+    public static void PointAt(this Arena arena, Vector2 screen) => arena.Frame(f => f.mousePosition = screen);
+
+    /// <summary>The centre of <paramref name="target"/>'s rectangle on screen.</summary>
+    public static Vector2 CentreOf(Component target) => ((RectTransform)target.transform).GetWorldRect().center;
 
     /// <summary>Types <paramref name="text"/> in one frame, into whatever field is being edited.</summary>
     public static void Type(this Arena arena, string text) => arena.Frame(f => f.Type(text));

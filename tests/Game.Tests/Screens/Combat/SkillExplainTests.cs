@@ -1,0 +1,37 @@
+using BumpCity.Game.Scene;
+using BumpCity.Game.Tests.Support;
+
+namespace BumpCity.Game.Tests.Screens.Combat;
+
+/// <summary>Resting the pointer on the skill explanation button of the match panel.</summary>
+[Collection(ProcessStateCollection.Name)]
+public sealed class SkillExplainTests
+{
+    public SkillExplainTests(ProcessStateFixture state) => state.Fresh();
+
+    [Fact]
+    public void The_pointer_on_the_explanation_button_shows_what_the_held_skill_does_until_it_leaves_the_panel()
+    {
+        Arena arena = TestGame.Open().UntilReady().IntoMatch();
+        Transform button = arena.Combat.transform.Find(CombatScript.SkillExplainButton)!;
+        GameObject tip = arena.Combat.skillExplain;
+        arena.PlayerRole.currentSkill = new SpeedUpSkill(12);
+        string describe = SkillListMgr.m_ins.Dic_Datas[12].Describe;
+        Assert.False(string.IsNullOrEmpty(describe));
+
+        // the middle of the screen shows the match itself, outside the panel's pieces
+        var away = new Vector2(arena.World.Screen.width * 0.5f, arena.World.Screen.height * 0.55f);
+
+        // entering over another piece of the panel: nothing
+        arena.PointAt(TestGame.CentreOf(arena.Combat.quit));
+        Assert.False(tip.activeSelf);
+        arena.PointAt(away);
+
+        arena.PointAt(TestGame.CentreOf(button));
+        Assert.True(tip.activeInHierarchy);
+        Assert.Equal(describe, tip.transform.GetChild(0).GetComponent<Engine.UI.Text>()!.text);
+
+        arena.PointAt(away);
+        Assert.False(tip.activeSelf);
+    }
+}
