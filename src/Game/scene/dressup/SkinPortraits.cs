@@ -28,20 +28,6 @@ public static class SkinPortraits
     /// <summary>A white rounded frame, to tint and slice.</summary>
     public static Sprite Frame { get; } = Piece("Frame", 12, new SpriteBorder(48f, 48f, 48f, 48f));
 
-    /// <summary>The portrait of the skin named <paramref name="skinName"/>, or null for a name no skin has.</summary>
-    public static Sprite? Of(string? skinName)
-    {
-        foreach (Sprite portrait in All)
-        {
-            if (portrait.name == skinName)
-            {
-                return portrait;
-            }
-        }
-
-        return null;
-    }
-
     private static Sprite[] Portraits()
     {
         IReadOnlyList<SkinLook> looks = SkinCatalog.Looks;
