@@ -78,6 +78,25 @@ public sealed class MatchClockTests
     }
 
     [Fact]
+    public void The_time_spent_in_a_rewarded_video_counts_towards_the_three_minutes()
+    {
+        Arena arena = TestGame.Open().UntilReady().IntoMatch();
+        DateTime start = arena.Clock().UtcNow;
+
+        AdsManager.instance.ShowAds(AdsType.Revive, _ => { });
+        arena.RunUntil(() => arena.Ads.Showing is { } video && video.Close.interactable, 40f);
+        Assert.Equal(0f, arena.World.Time.timeScale);
+        arena.Press(arena.Ads.Showing!.Close);
+        Assert.Null(arena.Ads.Showing);
+
+        // the shipped video plays 30 s, after a load of 1 s
+        double watched = (arena.Clock().UtcNow - start).TotalSeconds;
+        Assert.InRange(watched, 31, 32);
+        Assert.Equal(180 - watched, arena.Combat.totaTime, 0.05);
+        Assert.True(arena.Combat.bl);
+    }
+
+    [Fact]
     public void The_match_ends_on_the_first_frame_after_the_end_moment_with_the_label_at_00_00()
     {
         (Arena arena, DateTime start) = HeldMatch();
