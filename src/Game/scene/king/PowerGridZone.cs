@@ -67,7 +67,7 @@ public static class PowerGridZone
     /// <summary>The field and its rim, in the zone's unscaled units (divided by the full scale, so that full size gives world units).</summary>
     private static void Look(Transform zone)
     {
-        var field = new Material("Power Grid Field", Electric.WithAlpha(0.16f), RenderMode.Transparent);
+        var field = new Material("Power Grid Field", Electric.WithAlpha(0.22f), RenderMode.Transparent);
         var rim = new Material("Power Grid Rim", Electric.WithAlpha(0.75f), RenderMode.Transparent);
         float half = Across * 0.5f;
         float fieldUp = FieldHeight / FullHeight;
