@@ -48,7 +48,8 @@ public sealed class ArenaRun
             Input = _autopilot,
             Headless = true,
             LoopbackOnly = true,
-            PersistentDataPath = Path.Combine(Path.GetTempPath(), "bumpcity-sim", Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            // a folder of its own per run: runs in one process must not see each other's profile
+            PersistentDataPath = Path.Combine(Path.GetTempPath(), "bumpcity-sim", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{Environment.ProcessId}-{options.Seed}")),
         });
     }
 
@@ -154,14 +155,15 @@ public sealed class ArenaRun
         }
     }
 
-    public void WriteLines(TextWriter output)
+    /// <param name="withSeed">Starts each line with the run's seed, as lines of many runs do.</param>
+    public void WriteLines(TextWriter output, bool withSeed = false)
     {
         foreach (RoleTally tally in _tallies)
         {
             using var buffer = new MemoryStream();
             using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
             {
-                tally.Write(json);
+                tally.Write(json, withSeed ? _options.Seed : null);
             }
 
             output.WriteLine(System.Text.Encoding.UTF8.GetString(buffer.ToArray()));

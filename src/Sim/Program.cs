@@ -21,8 +21,8 @@ public static class Program
         catch (Exception e) when (e is ArgumentException or FormatException)
         {
             errors.WriteLine($"bumpcity-sim: {e.Message}");
-            errors.WriteLine("usage: bumpcity-sim --arena [--seconds N] [--seed N] [--brain steering|tree]");
-            errors.WriteLine("       bumpcity-sim --match [--revive wait|video] [--seed N] [--brain steering|tree]");
+            errors.WriteLine("usage: bumpcity-sim --arena [--seconds N] [--seed N] [--brain steering|tree] [--runs N [--seed-step K] [--jobs J]]");
+            errors.WriteLine("       bumpcity-sim --match [--revive wait|video] [--seed N] [--brain steering|tree] [--runs N [--seed-step K] [--jobs J]]");
             return Usage;
         }
 
@@ -32,6 +32,31 @@ public static class Program
             return 0;
         }
 
+        if (!options.Series)
+        {
+            return RunOne(options, output, errors, many: false);
+        }
+
+        return options.Jobs == 1 || options.Runs == 1 ? RunInTurn(options, output, errors) : ParallelRuns.Run(options, args, output, errors);
+    }
+
+    /// <summary>The runs one after the other in this process, each from a fresh process state.</summary>
+    private static int RunInTurn(SimOptions options, TextWriter output, TextWriter errors)
+    {
+        int code = 0;
+        for (int i = 0; i < options.Runs; i++)
+        {
+            ProcessState.Reset();
+            code = Math.Max(code, RunOne(options with { Seed = options.SeedOf(i) }, output, errors, many: true));
+        }
+
+        return code;
+    }
+
+    /// <param name="many">One of several runs: the lines carry the seed, the messages start with it.</param>
+    private static int RunOne(SimOptions options, TextWriter output, TextWriter errors, bool many)
+    {
+        string tag = many ? string.Create(CultureInfo.InvariantCulture, $"{ParallelRuns.SeedTag}{options.Seed}: ") : string.Empty;
         var run = new ArenaRun(options);
         try
         {
@@ -39,20 +64,24 @@ public static class Program
         }
         catch (Exception e)
         {
-            errors.WriteLine(e);
+            foreach (string line in e.ToString().Split('\n'))
+            {
+                errors.WriteLine(tag + line.TrimEnd('\r'));
+            }
+
             return Failed;
         }
 
-        run.WriteLines(output);
+        run.WriteLines(output, withSeed: many);
         foreach (RivalConduct conduct in run.Conduct)
         {
-            errors.WriteLine(conduct);
+            errors.WriteLine(tag + conduct);
         }
 
-        errors.WriteLine(string.Format(CultureInfo.InvariantCulture, "speed: {0:F1} simulated s per wall s", run.Speed));
+        errors.WriteLine(tag + string.Format(CultureInfo.InvariantCulture, "speed: {0:F1} simulated s per wall s", run.Speed));
         if (run.World.ErrorCount > 0)
         {
-            errors.WriteLine($"{run.World.ErrorCount} errors in components during the run; the first: {run.World.Errors[0]}");
+            errors.WriteLine($"{tag}{run.World.ErrorCount} errors in components during the run; the first: {run.World.Errors[0]}");
             return Failed;
         }
 

@@ -97,9 +97,15 @@ public sealed class RoleTally
         _lastCountdown = skill?.skillCountdown ?? 0;
     }
 
-    public void Write(Utf8JsonWriter json)
+    /// <param name="seed">Written first when given: the run's seed, for lines of many runs.</param>
+    public void Write(Utf8JsonWriter json, int? seed = null)
     {
         json.WriteStartObject();
+        if (seed is int s)
+        {
+            json.WriteNumber("seed", s);
+        }
+
         json.WriteString("name", Role.gameObject.name);
         json.WriteBoolean("player", Player);
         json.WriteNumber("distance", MathF.Round(Distance, 1));

@@ -6,7 +6,8 @@ namespace BumpCity.Sim;
 /// <summary>
 /// The command line: <c>--arena [--seconds N] [--seed N] [--brain steering|tree]</c> for the arena
 /// alone, or <c>--match [--revive wait|video] [--seed N] [--brain ...]</c> for a whole match from
-/// the home screen to the ranking.
+/// the home screen to the ranking; either with <c>[--runs N] [--seed-step K] [--jobs J]</c> for
+/// several runs on the seeds S, S+K, …, spread over J processes.
 /// </summary>
 public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain? Brain)
 {
@@ -14,6 +15,20 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
     public bool Match { get; init; }
 
     public ReviveChoice Revive { get; init; } = ReviveChoice.Wait;
+
+    /// <summary>How many runs, on the seeds <see cref="Seed"/>, + <see cref="SeedStep"/>, and so on.</summary>
+    public int Runs { get; init; } = 1;
+
+    /// <summary>--runs was given, even as 1: each line starts with its run's seed, each message with "seed N: ".</summary>
+    public bool Series { get; init; }
+
+    public int SeedStep { get; init; } = 1;
+
+    /// <summary>How many processes play the runs side by side; the machine's core count unless told.</summary>
+    public int Jobs { get; init; } = Environment.ProcessorCount;
+
+    /// <summary>The seed of run <paramref name="index"/> (from 0).</summary>
+    public int SeedOf(int index) => Seed + index * SeedStep;
 
     public const float DefaultSeconds = 180f;
 
@@ -28,6 +43,10 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
         RivalBrain? brain = null;
         bool match = false;
         ReviveChoice revive = ReviveChoice.Wait;
+        int runs = 1;
+        bool series = false;
+        int seedStep = 1;
+        int jobs = Environment.ProcessorCount;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -50,6 +69,16 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
                 case "--brain":
                     brain = RivalBrainSettings.Parse(Value(args, ref i));
                     break;
+                case "--runs":
+                    runs = ParseCount("--runs", Value(args, ref i));
+                    series = true;
+                    break;
+                case "--seed-step":
+                    seedStep = ParseCount("--seed-step", Value(args, ref i));
+                    break;
+                case "--jobs":
+                    jobs = ParseCount("--jobs", Value(args, ref i));
+                    break;
                 default:
                     throw new ArgumentException($"unknown argument '{args[i]}'");
             }
@@ -65,7 +94,12 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
             throw new ArgumentException("the options need --arena or --match");
         }
 
-        return new SimOptions(arena, seconds, seed, brain) { Match = match, Revive = revive };
+        if ((long)seed + (long)(runs - 1) * seedStep > int.MaxValue)
+        {
+            throw new ArgumentException($"the last run's seed would pass {int.MaxValue}: {runs} runs from seed {seed} in steps of {seedStep}");
+        }
+
+        return new SimOptions(arena, seconds, seed, brain) { Match = match, Revive = revive, Runs = runs, Series = series, SeedStep = seedStep, Jobs = jobs };
     }
 
     private static ReviveChoice ParseRevive(string text) => text switch
@@ -94,6 +128,11 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
 
         return seconds;
     }
+
+    private static int ParseCount(string option, string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int count) && count >= 1
+            ? count
+            : throw new ArgumentException($"{option} needs a whole number from 1 to {int.MaxValue}, not '{text}'");
 
     private static int ParseSeed(string text) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed)

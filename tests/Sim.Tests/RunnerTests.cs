@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace BumpCity.Sim.Tests;
 
 /// <summary>The runner's command line and its output of one line per role.</summary>
+[Collection(RunnerCollection.Name)]
 public sealed class RunnerTests
 {
     private static readonly string[] Keys = ["name", "player", "distance", "items", "level", "bumpsWon", "bumpsLost", "deaths", "skillsFired"];
@@ -25,6 +26,13 @@ public sealed class RunnerTests
     [InlineData("--match --revive later")]
     [InlineData("--match --arena")]
     [InlineData("--revive video")]
+    [InlineData("--arena --runs 0")]
+    [InlineData("--arena --runs -3")]
+    [InlineData("--arena --jobs 0")]
+    [InlineData("--arena --jobs many")]
+    [InlineData("--arena --seed-step 0")]
+    [InlineData("--arena --seed 2147483647 --runs 2")]
+    [InlineData("--arena --seed 2147483000 --runs 1000 --seed-step 1000")]
     public void A_bad_command_line_is_refused_with_the_usage(string line)
     {
         var output = new StringWriter();
