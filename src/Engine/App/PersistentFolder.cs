@@ -18,7 +18,8 @@ public static class PersistentFolder
         return Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
     }
 
-    internal static string ForThisUser(string? configured) => Resolve(
+    /// <summary>The folder for <paramref name="configured"/> (or the default) on this machine, as a world would use it.</summary>
+    public static string ForThisUser(string? configured) => Resolve(
         configured,
         Environment.GetEnvironmentVariable("XDG_DATA_HOME"),
         Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));

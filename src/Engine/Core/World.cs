@@ -21,7 +21,7 @@ public sealed class World
     {
         Options = options ?? new WorldOptions();
         Clock = Options.Clock;
-        Log = Options.Log;
+        Log = new LogFilter(Options.Log, Options.LogThreshold);
         Random = new GameRandom(Options.Seed);
         CosmeticRandom = new GameRandom(Options.CosmeticSeed);
         Time = new TimeState();
@@ -49,7 +49,8 @@ public sealed class World
 
     public IClock Clock { get; }
 
-    public ILogSink Log { get; }
+    /// <summary>The host's log behind the world's threshold.</summary>
+    public LogFilter Log { get; }
 
     public GameRandom Random { get; }
 

@@ -13,6 +13,9 @@ public sealed class WorldOptions
 
     public ILogSink Log { get; init; } = ConsoleLogSink.Instance;
 
+    /// <summary>The least level of line written to <see cref="Log"/>; everything unless the host says less.</summary>
+    public LogLevel LogThreshold { get; init; } = LogLevel.Debug;
+
     /// <summary>When set, an exception in a component call is thrown out of <see cref="World.Tick"/> instead of logged.</summary>
     public bool RethrowExceptions { get; init; }
 

@@ -22,10 +22,10 @@ public sealed class HelloWold : FrameTickedAgent
     [TreeProperty]
     public int State { get; set; }
 
-    public void Fight() => Debug.LogError("打");
+    public void Fight() => Debug.LogDebug("打");
 
     [TreeAction]
-    public void HelloMic() => Debug.LogError("你好啊");
+    public void HelloMic() => Debug.LogDebug("你好啊");
 
     public bool SearchTarget() => true;
 

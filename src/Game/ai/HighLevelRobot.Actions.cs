@@ -41,7 +41,7 @@ public sealed partial class HighLevelRobot
         }
 
         Navigation.SetDestination(currentPath.transform.position);
-        Debug.LogError("GoToTarget:" + currentPath);
+        Debug.LogDebug($"GoToTarget:{currentPath}");
     }
 
     /// <summary>
@@ -76,25 +76,25 @@ public sealed partial class HighLevelRobot
     }
 
     [TreeAction]
-    public void AttackTarget() => Debug.LogError("AttackTarget");
+    public void AttackTarget() => Debug.LogDebug("AttackTarget");
 
     [TreeAction]
-    public void DoExchange() => Debug.LogError("DoExchange");
+    public void DoExchange() => Debug.LogDebug("DoExchange");
 
     [TreeAction]
-    public void DoLevelUp() => Debug.LogError("DoLevelUp");
+    public void DoLevelUp() => Debug.LogDebug("DoLevelUp");
 
     [TreeAction]
-    public void EnterBuilding() => Debug.LogError("EnterBuilding");
+    public void EnterBuilding() => Debug.LogDebug("EnterBuilding");
 
     [TreeAction]
-    public void OpenBoxOrAttackNPC() => Debug.LogError("OpenBoxOrAttackNPC ");
+    public void OpenBoxOrAttackNPC() => Debug.LogDebug("OpenBoxOrAttackNPC ");
 
     [TreeAction]
-    public void RefreshSkill() => Debug.LogError("RefreshSkill");
+    public void RefreshSkill() => Debug.LogDebug("RefreshSkill");
 
     [TreeAction]
-    public void UseEffectSkill() => Debug.LogError("UseEffectSkill");
+    public void UseEffectSkill() => Debug.LogDebug("UseEffectSkill");
 
     private static bool IsPreferred(GameObject entry)
     {

@@ -121,7 +121,7 @@ public sealed partial class HighLevelRobot
             return Say("IsHightLvThanEnemy false", false);
         }
 
-        Debug.LogError(target.unitLv);
+        Debug.LogDebug($"{target.unitLv}");
         bool answer = EnemyRolesScript.unitLv < target.unitLv;
         return Say(answer ? "IsHightLvThanEnemy true" : "IsHightLvThanEnemy false", answer);
     }
@@ -146,7 +146,7 @@ public sealed partial class HighLevelRobot
             return Say("IsTargetEnemy false", false);
         }
 
-        Debug.LogWarning(currentPath.tag);
+        Debug.LogDebug(currentPath.tag);
         bool answer = currentPath.CompareTag(Tag.Player) || currentPath.CompareTag(Tag.Roles);
         return Say(answer ? "IsTargetEnemy true" : "IsTargetEnemy false", answer);
     }
@@ -156,7 +156,7 @@ public sealed partial class HighLevelRobot
 
     private static bool Say(string line, bool answer)
     {
-        Debug.LogError(line);
+        Debug.LogDebug(line);
         return answer;
     }
 }

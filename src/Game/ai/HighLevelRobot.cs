@@ -59,7 +59,7 @@ public sealed partial class HighLevelRobot : FrameTickedAgent
     {
         if (currentPath)
         {
-            Debug.LogError(name + "_____" + currentPath!.name);
+            Debug.LogDebug($"{name}_____{currentPath!.name}");
         }
     }
 

@@ -51,12 +51,12 @@ public abstract partial class BaseRolesScript
         Vector3 forward = transform.forward;
         if (Vector3.Dot(forward, opponentPosition - transform.position) >= 0f)
         {
-            Debug.Log("在前方");
+            Debug.LogDebug("在前方");
             body.AddForce(-forward * KnockBackSpeed, ForceMode.VelocityChange);
         }
         else
         {
-            Debug.Log("在后方");
+            Debug.LogDebug("在后方");
             body.AddForce(Vector3.forward * KnockBackSpeed, ForceMode.VelocityChange);
         }
     }

@@ -16,7 +16,7 @@ public sealed class BombermanSkill : Skill
     public override void SkillFunction(object skillAim)
     {
         BaseRolesScript holder = SkillArguments.Holder(skillAim);
-        Debug.Log(skillName);
+        Debug.LogDebug(skillName);
         ShowSkillMask(skillAim);
         skillCountdown = 0;
         holder.durationRecord = 0f;

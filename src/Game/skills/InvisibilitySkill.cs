@@ -25,7 +25,7 @@ public sealed class InvisibilitySkill : Skill
     public override void SkillFunction(object skillAim)
     {
         BaseRolesScript holder = SkillArguments.Holder(skillAim);
-        Debug.Log(skillName + holder.name);
+        Debug.LogDebug($"{skillName}{holder.name}");
         ShowSkillMask(skillAim);
         holder.delayBl = true;
         skillCountdown = 0;

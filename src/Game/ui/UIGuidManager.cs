@@ -46,7 +46,7 @@ public sealed class UIGuidManager : Behaviour
         Vector3 p = camera.WorldToScreenPoint(target.position);
         if (Vector3.Distance(p, prePos) < 1f)
         {
-            Debug.Log("沒動");
+            Debug.LogDebug("沒動");
             return;
         }
 

@@ -30,7 +30,7 @@ public sealed class AdOverlayInSceneTests
     public void The_scene_starts_the_stand_in_with_the_shipped_application()
     {
         Assert.Same(_arena.Ads, AdsNetwork.Current);
-        Assert.Equal(["SDK初始化成功TrueSDK初始化成功信息stand-in network for application " + AdsSettings.Current.StandIn.ApplicationId], ((RecordingLog)_arena.World.Log).Errors);
+        Assert.Equal(["SDK初始化成功TrueSDK初始化成功信息stand-in network for application " + AdsSettings.Current.StandIn.ApplicationId], ((RecordingLog)_arena.World.Log.Sink).Errors);
     }
 
     [Theory]
@@ -130,6 +130,6 @@ public sealed class AdOverlayInSceneTests
         Assert.Null(network.Showing);
         Assert.Empty(heard);
         Assert.True(AdsManager.instance.isAD);
-        Assert.Contains(((RecordingLog)_arena.World.Log).Lines, l => l.Message.Contains("fails with 40001", StringComparison.Ordinal));
+        Assert.Contains(((RecordingLog)_arena.World.Log.Sink).Lines, l => l.Message.Contains("fails with 40001", StringComparison.Ordinal));
     }
 }

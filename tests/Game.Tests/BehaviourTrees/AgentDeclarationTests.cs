@@ -109,7 +109,7 @@ public sealed class AgentDeclarationTests : IDisposable
 
         _world.Step(5);
 
-        Assert.Equal(greetings, _log.Errors.Count(e => e == "你好啊"));
+        Assert.Equal(greetings, _log.Lines.Count(l => l == (LogLevel.Debug, "你好啊")));
         Assert.Equal(ended, hello.Status);
     }
 
@@ -121,7 +121,7 @@ public sealed class AgentDeclarationTests : IDisposable
         hello.Fight();
 
         Assert.True(hello.SearchTarget());
-        Assert.Equal("打", _log.Errors.Last());
+        Assert.Equal((LogLevel.Debug, "打"), _log.Lines.Last());
     }
 
     [Fact]

@@ -106,7 +106,7 @@ public sealed class HighLevelRobotTests
 
         Assert.Equal(fired ? ["SkillFunction [Rival 0]"] : [], skill.Calls);
         Assert.Equal(line, _log.Lines[^1].Message);
-        Assert.Equal(LogLevel.Error, _log.Lines[^1].Level);
+        Assert.Equal(LogLevel.Debug, _log.Lines[^1].Level);
     }
 
     [Fact]
@@ -205,7 +205,7 @@ public sealed class HighLevelRobotTests
 
         Assert.Equal(answer, _robot.IsTargetEnemy());
 
-        Assert.Equal((LogLevel.Warning, _robot.currentPath.tag), _log.Lines[^2]);
+        Assert.Equal((LogLevel.Debug, _robot.currentPath.tag), _log.Lines[^2]);
     }
 
     [Fact]

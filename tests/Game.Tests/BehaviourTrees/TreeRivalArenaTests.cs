@@ -117,5 +117,5 @@ public sealed class TreeRivalArenaTests
     }
 
     private static int TreeTops(Arena arena) =>
-        ((RecordingLog)arena.World.Log).Lines.Count(l => l.Message.StartsWith("HasEffectSkill", StringComparison.Ordinal));
+        ((RecordingLog)arena.World.Log.Sink).Lines.Count(l => l.Message.StartsWith("HasEffectSkill", StringComparison.Ordinal));
 }

@@ -92,6 +92,6 @@ public sealed class BumpJudgementTests
 
         Rigidbody body = loser.GetComponent<Rigidbody>()!;
         Assert.True((body.velocity - velocity).magnitude < 1e-4f, $"velocity {body.velocity}");
-        Assert.Contains(arena.Log.Lines, l => l.Message == line);
+        Assert.Contains(arena.Log.Lines, l => l == (LogLevel.Debug, line));
     }
 }

@@ -45,7 +45,7 @@ public sealed class InvisibilitySkillTests
 
         Skill skill = KindArena.Fire(arena.Rival, 31);
 
-        Assert.Contains((LogLevel.Info, skill.skillName + "Rival 0"), arena.Log.Lines);
+        Assert.Contains((LogLevel.Debug, skill.skillName + "Rival 0"), arena.Log.Lines);
     }
 
     [Fact]

@@ -135,7 +135,7 @@ public sealed class GuideTests
         Look();
 
         Assert.Equal(moved, ArrowAt);
-        Assert.Contains(_log.Lines, l => l.Message == "沒動");
+        Assert.Contains(_log.Lines, l => l == (LogLevel.Debug, "沒動"));
 
         Place(-1000f, 1f, 10f);
         Look();
