@@ -123,8 +123,12 @@ public sealed class RankingTests
         Assert.Equal(stillShown ? 0 : 60, bench.Saved().PlayIntegralCalculus);
         if (stillShown)
         {
-            bench.Ranking.noThanks.onClick.Invoke();
-            Assert.True(30 == bench.Saved().PlayIntegralCalculus, label);
+            // the player may try again, and a watched video then pays as the first would have
+            bench.Ads.Enqueue(AdScript.Playing(30, Shown, Completed, Closed));
+            bench.Ranking.doubleReward.onClick.Invoke();
+            bench.Run(40);
+            Assert.True(60 == bench.Saved().PlayIntegralCalculus, label);
+            Assert.False(bench.Ranking.gameObject.activeSelf);
         }
     }
 
