@@ -73,6 +73,14 @@ internal sealed class WindowHost
                 session.Capture(path);
             }
 
+            for (int k = 0; k < _options.Shots.Count; k++)
+            {
+                if (_options.Shots[k].Frame == frame)
+                {
+                    session.Capture(_options.Shots[k].Path);
+                }
+            }
+
             session.Present();
             if (last)
             {

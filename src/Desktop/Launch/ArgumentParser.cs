@@ -26,6 +26,7 @@ internal static class ArgumentParser
           --input FILE        play scripted pointer and key events instead of the devices
           --frames N          run N frames at a fixed 1/60 s step, then exit
           --screenshot PATH   write the last frame as a PNG file, then exit (60 frames unless --frames)
+          --shot N PATH       also write frame N as a PNG file on the way (may be given again)
           --help              show this text
         """;
 
@@ -38,6 +39,7 @@ internal static class ArgumentParser
             options = flag switch
             {
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i, flag) },
+                "--shot" => options with { Shots = [.. options.Shots, new FrameShot(PositiveInt(args, ref i, flag), Value(args, ref i, flag))] },
                 "--frames" => options with { Frames = PositiveInt(args, ref i, flag) },
                 "--input" => options with { InputScriptPath = Value(args, ref i, flag) },
                 "--seed" => options with { Seed = Int(args, ref i, flag) },

@@ -9,6 +9,9 @@ internal sealed record LaunchOptions
     /// <summary>Write the frame drawn after <see cref="Frames"/> frames to this PNG file, then exit.</summary>
     public string? ScreenshotPath { get; init; }
 
+    /// <summary>Frames to write as PNG files on the way, each with its path; the run goes on after them.</summary>
+    public IReadOnlyList<FrameShot> Shots { get; init; } = [];
+
     /// <summary>Run this many frames, then exit; frames then advance by a fixed 1/60 s so a run repeats exactly.</summary>
     public int? Frames { get; init; }
 
@@ -41,3 +44,6 @@ internal sealed record LaunchOptions
     /// </summary>
     public bool HasScriptedClock => IsAutomated || InputScriptPath is not null;
 }
+
+/// <summary>Write frame <see cref="Frame"/> (from 1) to the PNG file <see cref="Path"/>.</summary>
+internal readonly record struct FrameShot(int Frame, string Path);

@@ -14,20 +14,30 @@ internal static class PathCheck
             return $"--data-dir '{data}' is a file, not a folder";
         }
 
-        if (options.ScreenshotPath is string shot)
+        if (options.ScreenshotPath is string last && PictureProblem("--screenshot", last) is string problem)
         {
-            if (Directory.Exists(shot))
-            {
-                return $"--screenshot '{shot}' is a folder, not a file name";
-            }
+            return problem;
+        }
 
-            string folder = Path.GetDirectoryName(Path.GetFullPath(shot)) ?? string.Empty;
-            if (!Directory.Exists(folder))
+        foreach (FrameShot shot in options.Shots)
+        {
+            if (PictureProblem("--shot", shot.Path) is string shotProblem)
             {
-                return $"--screenshot '{shot}': the folder '{folder}' does not exist";
+                return shotProblem;
             }
         }
 
         return null;
+    }
+
+    private static string? PictureProblem(string flag, string path)
+    {
+        if (Directory.Exists(path))
+        {
+            return $"{flag} '{path}' is a folder, not a file name";
+        }
+
+        string folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? string.Empty;
+        return Directory.Exists(folder) ? null : $"{flag} '{path}': the folder '{folder}' does not exist";
     }
 }
