@@ -51,6 +51,7 @@ public sealed partial class LogOnPanel
             using JsonDocument doc = JsonDocument.Parse(text);
             return doc.RootElement.ValueKind == JsonValueKind.Object
                 && doc.RootElement.TryGetProperty(nameof(UserGameData.AgreeServiceAgreement), out JsonElement value)
+                && value.ValueKind == JsonValueKind.Number
                 && value.TryGetInt32(out int agreed)
                 ? new UserGameData { AgreeServiceAgreement = agreed }
                 : null;

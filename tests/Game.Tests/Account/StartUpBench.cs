@@ -122,6 +122,34 @@ public sealed class StartUpBench
         RealName("王小明", number);
     }
 
+    /// <summary>A match with its clock running, the rivals held still, the player ranked first whatever happens.</summary>
+    public void StartMatch()
+    {
+        Frames.Until(World, () => StaticData.PlayInfo.PlaySkin is not null);
+        Arena.HoldRivals();
+        ArenaMatch.Start(Arena, endless: false);
+        World.Tick(Frame);
+        StaticData.RankingDic[Arena.PlayerRole] = 10;
+        foreach (EnemyRolesScript rival in Arena.RivalRoles)
+        {
+            StaticData.RankingDic[rival] = 1;
+        }
+    }
+
+    /// <summary>The device clock jumps past the match's three minutes; the next frame shows the ranking.</summary>
+    public void TimeOut()
+    {
+        Clock.Advance(TimeSpan.FromMinutes(3));
+        World.Tick(Frame);
+    }
+
+    /// <summary>The device clock jumps ahead; the next frames see it.</summary>
+    public void Later(TimeSpan by)
+    {
+        Clock.Advance(by);
+        Step();
+    }
+
     public string AccountFile => File.ReadAllText(Account.FilePath);
 
     /// <summary>The key-value file as the disk holds it.</summary>
