@@ -51,6 +51,21 @@ public class InputFieldTests
         Assert.Equal("张四", Assert.Single(box.scene.RunsOf(box.label)).text.ToString());
     }
 
+    [Fact]
+    public void A_password_field_keeps_what_was_typed_and_shows_one_star_a_character()
+    {
+        var box = new NameBox();
+        box.field.inputType = InputField.InputType.Password;
+        box.Focus();
+        box.scene.Type("密码ab😀");
+        box.scene.Tap(KeyCode.Backspace);
+
+        Assert.Equal("密码ab", box.field.text);
+        Assert.Equal("****", box.label.text);
+        box.field.inputType = InputField.InputType.Standard;
+        Assert.Equal("密码ab", box.label.text);
+    }
+
     [Theory]
     [InlineData("<size=80>大</size>")]
     [InlineData("<sprite=1><color=#ff0000>红")]
