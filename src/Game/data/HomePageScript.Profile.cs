@@ -20,6 +20,9 @@ public partial class HomePageScript : Behaviour
 
     public Text topIntegralCalculusText = null!;
 
+    /// <summary>Why no profile could be loaded, for the home screen to say; null while none is known.</summary>
+    private string? profileProblem;
+
     /// <summary>The skin display: one child per skin, named after it.</summary>
     public GameObject skin = null!;
 
@@ -73,6 +76,7 @@ public partial class HomePageScript : Behaviour
         if (request.error is not null)
         {
             Debug.LogError($"the initial profile could not be read: {request.error}");
+            profileProblem = $"初始档案无法读取：{request.error}";
             yield break;
         }
 
@@ -84,6 +88,7 @@ public partial class HomePageScript : Behaviour
         catch (ProfileDamagedException e)
         {
             Debug.LogError($"the initial profile '{initial}' is damaged: {e.Message}");
+            profileProblem = $"初始档案 {initial} 已损坏：{e.Message}";
             yield break;
         }
 

@@ -27,14 +27,27 @@ public sealed class StartGateTests : IDisposable
         Assert.False(arena.Home.blockedPanel.activeSelf);
     }
 
-    [Fact]
-    public void Without_the_shipped_profile_the_start_button_stays_off()
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{\"PlayName\": ")]
+    public void A_first_run_without_a_readable_shipped_profile_names_it_and_the_start_button_stays_off(string? content)
     {
-        File.Delete(_folders.AssetTable("PlayInfo.json"));
+        string shipped = _folders.AssetTable("PlayInfo.json");
+        if (content is null)
+        {
+            File.Delete(shipped);
+        }
+        else
+        {
+            File.WriteAllText(shipped, content);
+        }
+
         Arena arena = TestGame.Open(_folders.Data, _folders.Assets);
 
-        arena.Run(2f);
+        Frames.Until(arena.World, () => arena.Home.blockedPanel.activeInHierarchy);
+        arena.Run(1f);
 
+        Assert.Contains(shipped, arena.Home.blockedText.text);
         Assert.False(arena.Home.startGame.interactable);
         arena.Press(arena.Home.startGame);
         Assert.False(arena.Matching.gameObject.activeSelf);
