@@ -7,8 +7,10 @@ namespace BumpCity.Game;
 /// highest ranking value first, equal values in the table's insertion order (the player, then the
 /// rivals in match order). Each row shows the role's name and current level in the role's colour.
 /// The ranking value and the level may differ for a while (a level-up skill raises the value past
-/// the level cap), so the order follows the values while the labels show the levels.
+/// the level cap), so the order follows the values while the labels show the levels. No rule reads
+/// the labels, so a world that no one draws skips the redraw.
 /// </summary>
+[PresentationOnly]
 public sealed class KingRanking : Behaviour
 {
     /// <summary>Scene: its children are the rows in place order; in each row child 1 is the level label and child 2 the name label.</summary>
