@@ -32,19 +32,23 @@ public sealed class ArenaRun
     private readonly List<RivalConduct> _conduct = [];
     private readonly Autopilot _autopilot;
     private readonly World _world;
-    private readonly QuietLog _log = new();
+    private readonly QuietLog _log;
     private Arena _arena = null!;
     private MatchPilot? _pilot;
 
-    public ArenaRun(SimOptions options)
+    /// <param name="log">Where the game's log lines at or above the asked level go; stderr unless given.</param>
+    public ArenaRun(SimOptions options, TextWriter? log = null)
     {
         _options = options;
+        _log = new QuietLog(log ?? Console.Error, options.Log);
         _autopilot = new Autopilot(_goals);
         _world = new World(new WorldOptions
         {
             Seed = options.Seed,
             Clock = new FakeClock(Epoch) { FollowWorld = true },
             Log = _log,
+            // warnings are kept for the failure messages even when they are not printed
+            LogThreshold = options.Log < LogLevel.Warning ? options.Log : LogLevel.Warning,
             Input = _autopilot,
             Headless = true,
             LoopbackOnly = true,
@@ -253,8 +257,8 @@ public sealed class ArenaRun
         return best;
     }
 
-    /// <summary>The game's log is chatter here: errors reach stderr, the last warning is kept for the failure message.</summary>
-    private sealed class QuietLog : ILogSink
+    /// <summary>The game's log on the runner: lines at or above the asked level are printed (errors only by default); the last warning is kept for the failure message.</summary>
+    private sealed class QuietLog(TextWriter output, LogLevel printed) : ILogSink
     {
         public string LastWarning { get; private set; } = "";
 
@@ -264,9 +268,10 @@ public sealed class ArenaRun
             {
                 LastWarning = message;
             }
-            else if (level == LogLevel.Error)
+
+            if (level >= printed)
             {
-                Console.Error.WriteLine(message);
+                output.WriteLine(level == LogLevel.Error ? message : $"[{level}] {message}");
             }
         }
     }

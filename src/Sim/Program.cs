@@ -21,8 +21,8 @@ public static class Program
         catch (Exception e) when (e is ArgumentException or FormatException)
         {
             errors.WriteLine($"bumpcity-sim: {e.Message}");
-            errors.WriteLine("usage: bumpcity-sim --arena [--seconds N] [--seed N] [--brain steering|tree] [--runs N [--seed-step K] [--jobs J]]");
-            errors.WriteLine("       bumpcity-sim --match [--revive wait|video] [--seed N] [--brain steering|tree] [--runs N [--seed-step K] [--jobs J]]");
+            errors.WriteLine("usage: bumpcity-sim --arena [--seconds N] [--seed N] [--brain steering|tree] [--runs N [--seed-step K] [--jobs J]] [--log LEVEL]");
+            errors.WriteLine("       bumpcity-sim --match [--revive wait|video] [--seed N] [--brain steering|tree] [--runs N [--seed-step K] [--jobs J]] [--log LEVEL]");
             return Usage;
         }
 
@@ -57,7 +57,7 @@ public static class Program
     private static int RunOne(SimOptions options, TextWriter output, TextWriter errors, bool many)
     {
         string tag = many ? string.Create(CultureInfo.InvariantCulture, $"{ParallelRuns.SeedTag}{options.Seed}: ") : string.Empty;
-        var run = new ArenaRun(options);
+        var run = new ArenaRun(options, errors);
         try
         {
             run.Run();

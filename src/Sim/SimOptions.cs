@@ -1,4 +1,5 @@
 using System.Globalization;
+using BumpCity.Engine;
 using BumpCity.Game;
 
 namespace BumpCity.Sim;
@@ -13,6 +14,9 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
 {
     /// <summary>A whole match through the screens instead of the arena alone.</summary>
     public bool Match { get; init; }
+
+    /// <summary>The least level of the game's log lines printed on stderr: errors only unless <c>--log</c> asks for more.</summary>
+    public LogLevel Log { get; init; } = LogLevel.Error;
 
     public ReviveChoice Revive { get; init; } = ReviveChoice.Wait;
 
@@ -37,6 +41,7 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
 
     public static SimOptions Parse(IReadOnlyList<string> args)
     {
+        LogLevel log = LogLevel.Error;
         bool arena = false;
         float seconds = DefaultSeconds;
         int seed = 1;
@@ -79,6 +84,9 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
                 case "--jobs":
                     jobs = ParseCount("--jobs", Value(args, ref i));
                     break;
+                case "--log":
+                    log = ParseLog(Value(args, ref i));
+                    break;
                 default:
                     throw new ArgumentException($"unknown argument '{args[i]}'");
             }
@@ -99,8 +107,11 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
             throw new ArgumentException($"the last run's seed would pass {int.MaxValue}: {runs} runs from seed {seed} in steps of {seedStep}");
         }
 
-        return new SimOptions(arena, seconds, seed, brain) { Match = match, Revive = revive, Runs = runs, Series = series, SeedStep = seedStep, Jobs = jobs };
+        return new SimOptions(arena, seconds, seed, brain) { Match = match, Revive = revive, Runs = runs, Series = series, SeedStep = seedStep, Jobs = jobs, Log = log };
     }
+
+    private static LogLevel ParseLog(string text) =>
+        LogLevels.TryParse(text, out LogLevel? level) ? level.Value : throw new ArgumentException($"--log is {LogLevels.Names}, not '{text}'");
 
     private static ReviveChoice ParseRevive(string text) => text switch
     {

@@ -23,6 +23,8 @@ public sealed class RunnerTests
     [InlineData("--arena --seconds 86401")]
     [InlineData("--seconds 5")]
     [InlineData("--seed 3 --brain tree")]
+    [InlineData("--arena --log loud")]
+    [InlineData("--arena --log")]
     [InlineData("--match --revive later")]
     [InlineData("--match --arena")]
     [InlineData("--revive video")]
@@ -62,6 +64,25 @@ public sealed class RunnerTests
 
         Assert.Equal(0, code);
         Assert.StartsWith("bumpcity-sim ", output.ToString(), StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData("error", false)]
+    [InlineData("debug", true)]
+    public void The_game_s_debug_lines_are_printed_only_when_asked(string? level, bool printed)
+    {
+        var errors = new StringWriter();
+        string[] line = ["--arena", "--seconds", "3", "--seed", "2", "--brain", "tree"];
+
+        int code = Program.Run(level is null ? line : [.. line, "--log", level], new StringWriter(), errors);
+
+        Assert.True(code == 0, errors.ToString());
+        string[] lines = errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        // the tree agent asks "HasEffectSkill" of every rival every tick
+        Assert.Equal(printed, lines.Any(l => l.StartsWith("[Debug] HasEffectSkill", StringComparison.Ordinal)));
+        Assert.DoesNotContain(lines, l => l.StartsWith("HasEffectSkill", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("speed: ", StringComparison.Ordinal));
     }
 
     [Fact]
