@@ -13,6 +13,9 @@ public sealed class ReviveScript : Behaviour
 {
     public const int ReviveSeconds = 10;
 
+    // made once, so a counting frame allocates nothing
+    private static readonly string[] Labels = [.. Enumerable.Range(0, ReviveSeconds + 1).Select(s => s.ToString(CultureInfo.InvariantCulture) + "S")];
+
     /// <summary>Scene: the countdown label.</summary>
     public Text timeText = null!;
 
@@ -143,7 +146,7 @@ public sealed class ReviveScript : Behaviour
         countdown = 0f;
     }
 
-    private static string SecondsLabel(int seconds) => seconds.ToString(CultureInfo.InvariantCulture) + "S";
+    private static string SecondsLabel(int seconds) => Labels[seconds];
 
     private PlayRolesScript Role => play.GetComponent<PlayRolesScript>()
         ?? throw new InvalidOperationException($"the revive panel's role '{play.name}' has no PlayRolesScript");
