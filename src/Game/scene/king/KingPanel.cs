@@ -87,7 +87,8 @@ public static class KingPanel
     private static void Backing(RectTransform root)
     {
         RectTransform backing = HudLayout.Stretched("Backing", root);
-        HudLayout.Picture(HudLayout.Centred("Dim", backing, Vector2.zero, new Vector2(4000f, 3000f)), null, new Color(0.02f, 0.03f, 0.1f, 0.45f));
+        // the role waits inside, so the screen behind takes no presses (no steering, skill or quit)
+        HudLayout.Picture(HudLayout.Centred("Dim", backing, Vector2.zero, new Vector2(4000f, 3000f)), null, new Color(0.02f, 0.03f, 0.1f, 0.45f)).raycastTarget = true;
         HudLayout.Sliced(HudLayout.Stretched("Rim", backing), CardSheet.Panel, Gold);
         RectTransform face = HudLayout.Stretched("Face", backing);
         face.sizeDelta = new Vector2(-16f, -16f);
