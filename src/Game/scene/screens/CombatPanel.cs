@@ -43,6 +43,7 @@ public static class CombatPanel
         RectTransform button = HudLayout.Box(CombatScript.SkillExplainButton, panel, new Vector2(1f, 0f), Vector2.one * 0.5f, new Vector2(-420f, 400f), new Vector2(84f, 84f));
         Image disc = HudLayout.Picture(button, HudSheet.Disc, new Color(0.08f, 0.12f, 0.28f, 0.85f));
         disc.raycastTarget = true;
+        button.gameObject.AddComponent<PointerRelay>().target = combat;
         ScreenKit.Label(ScreenKit.Stretched("Mark", button), "?", 56, ScreenKit.Gold, TextAnchor.MiddleCenter);
 
         RectTransform tip = HudLayout.Box("Skill Explain", panel, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 460f), new Vector2(640f, 170f));

@@ -10,7 +10,7 @@ public sealed class SkillExplainTests
     public SkillExplainTests(ProcessStateFixture state) => state.Fresh();
 
     [Fact]
-    public void The_pointer_on_the_explanation_button_shows_what_the_held_skill_does_until_it_leaves_the_panel()
+    public void The_pointer_on_the_explanation_button_shows_what_the_held_skill_does_until_it_leaves_the_button()
     {
         Arena arena = TestGame.Open().UntilReady().IntoMatch();
         Transform button = arena.Combat.transform.Find(CombatScript.SkillExplainButton)!;
@@ -32,6 +32,13 @@ public sealed class SkillExplainTests
         Assert.Equal(describe, tip.transform.GetChild(0).GetComponent<Engine.UI.Text>()!.text);
 
         arena.PointAt(away);
+        Assert.False(tip.activeSelf);
+
+        // moving over from a neighbouring piece of the panel, and back to it
+        arena.PointAt(TestGame.CentreOf(arena.Combat.quit));
+        arena.PointAt(TestGame.CentreOf(button));
+        Assert.True(tip.activeInHierarchy);
+        arena.PointAt(TestGame.CentreOf(arena.Combat.quit));
         Assert.False(tip.activeSelf);
     }
 }
