@@ -12,14 +12,18 @@ namespace BumpCity.Desktop.Host;
 /// </summary>
 internal sealed class GameSession : IDisposable
 {
+    private readonly LogFile? _logFile;
     private readonly AudioOutput _audio;
     private readonly GlyphAtlas _atlas;
     private readonly FrameCapture _capture = new();
 
     /// <param name="clock">The device's clock; the system's without one.</param>
-    public GameSession(int seed, string? dataDirectory, IInputSource? input, Action<World> buildScene, IClock? clock = null)
+    /// <param name="logLevel">The least level written to the log file; without it the settings' "LogLevel", else info.</param>
+    public GameSession(int seed, string? dataDirectory, IInputSource? input, Action<World> buildScene, IClock? clock = null, LogLevel? logLevel = null)
     {
-        _audio = AudioOutput.Open(ConsoleLogSink.Instance);
+        clock ??= SystemClock.Instance;
+        _logFile = OpenLog(dataDirectory, clock);
+        ILogSink log = (ILogSink?)_logFile ?? ConsoleLogSink.Instance;
         _atlas = FontLoader.LoadAtlas(AssetsFolder);
         World = new World(new WorldOptions
         {
@@ -27,16 +31,38 @@ internal sealed class GameSession : IDisposable
             StreamingAssetsPath = AssetsFolder,
             PersistentDataPath = dataDirectory,
             Input = input,
-            Clock = clock ?? SystemClock.Instance,
+            Clock = clock,
+            Log = log,
+            LogThreshold = logLevel ?? LogLevel.Info,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
         });
+        if (logLevel is null && LogLevels.FromSettings(World.App.settings) is LogLevel stored)
+        {
+            World.Log.Threshold = stored;
+        }
+
+        _audio = AudioOutput.Open(World.Log);
         Platform.Install(World, _atlas, _audio);
         buildScene(World);
         Renderer = new WorldRenderer(World, _atlas, AssetsFolder);
     }
 
     public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
+
+    /// <summary>The log file in the data folder; a folder that cannot take it leaves the log on the terminal, and says so there.</summary>
+    private static LogFile? OpenLog(string? dataDirectory, IClock clock)
+    {
+        try
+        {
+            return LogFile.Open(PersistentFolder.ForThisUser(dataDirectory), clock);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"{e.Message}; the log goes to the terminal");
+            return null;
+        }
+    }
 
     public World World { get; }
 
@@ -71,5 +97,6 @@ internal sealed class GameSession : IDisposable
         _capture.Dispose();
         _atlas.Dispose();
         _audio.Dispose();
+        _logFile?.Dispose();
     }
 }

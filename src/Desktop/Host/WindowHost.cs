@@ -34,7 +34,8 @@ internal sealed class WindowHost
                 _options.DataDirectory,
                 _input,
                 world => Demo.SceneCatalog.Build(_options, world),
-                _options.HasScriptedClock ? ScriptedClock() : null);
+                _options.HasScriptedClock ? ScriptedClock() : null,
+                _options.LogLevel);
             return Loop(session);
         }
         finally

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BumpCity.Engine;
 
 namespace BumpCity.Desktop.Launch;
 
@@ -27,6 +28,8 @@ internal static class ArgumentParser
           --frames N          run N frames at a fixed 1/60 s step, then exit
           --screenshot PATH   write the last frame as a PNG file, then exit (60 frames unless --frames)
           --shot N PATH       also write frame N as a PNG file on the way (may be given again)
+          --log LEVEL         least level written to BumpCity.log in the data folder:
+                              debug, info (default), warning or error
           --help              show this text
         """;
 
@@ -48,6 +51,7 @@ internal static class ArgumentParser
                 "--arena" => options with { Scene = Arena.ArenaEntry.SceneName },
                 "--arena-items" => options with { ArenaItems = PositiveInt(args, ref i, flag) },
                 "--windowed" => WindowSize(options, args, ref i, flag),
+                "--log" => options with { LogLevel = Level(args, ref i, flag) },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new ArgumentException($"unknown option '{flag}'"),
             };
@@ -92,6 +96,14 @@ internal static class ArgumentParser
         return width <= MaximumWidth && height <= MaximumHeight
             ? options with { Width = width, Height = height }
             : throw new ArgumentException($"{flag} allows at most {MaximumWidth} x {MaximumHeight}, not {width} x {height}");
+    }
+
+    private static LogLevel Level(IReadOnlyList<string> args, ref int i, string flag)
+    {
+        string text = Value(args, ref i, flag);
+        return LogLevels.TryParse(text, out LogLevel? level)
+            ? level.Value
+            : throw new ArgumentException($"{flag} is {LogLevels.Names}, not '{text}'");
     }
 
     private static string SceneName(IReadOnlyList<string> args, ref int i, string flag)

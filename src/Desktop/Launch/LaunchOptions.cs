@@ -1,3 +1,5 @@
+using BumpCity.Engine;
+
 namespace BumpCity.Desktop.Launch;
 
 /// <summary>What the command line asked for. Unset values take the desktop defaults.</summary>
@@ -33,6 +35,9 @@ internal sealed record LaunchOptions
     public int ArenaItems { get; init; }
 
     public bool ShowHelp { get; init; }
+
+    /// <summary>The least level of line written to the log file, over the one in the settings.</summary>
+    public LogLevel? LogLevel { get; init; }
 
     /// <summary>Runs for a fixed number of frames at a fixed step, as tests and screenshots do.</summary>
     public bool IsAutomated => Frames is not null;

@@ -22,7 +22,7 @@ public class ArgumentParserTests
         LaunchOptions o = ArgumentParser.Parse(
         [
             "--screenshot", "out/a.png", "--frames", "12", "--input", "moves.txt", "--seed", "-7",
-            "--data-dir", "/tmp/d", "--windowed", "800", "600", "--scene", "fixture", "--arena-items", "6",
+            "--data-dir", "/tmp/d", "--windowed", "800", "600", "--scene", "fixture", "--arena-items", "6", "--log", "warning",
         ]);
 
         Assert.Equal("out/a.png", o.ScreenshotPath);
@@ -33,6 +33,7 @@ public class ArgumentParserTests
         Assert.Equal((800, 600), (o.Width, o.Height));
         Assert.Equal("fixture", o.Scene);
         Assert.Equal(6, o.ArenaItems);
+        Assert.Equal(LogLevel.Warning, o.LogLevel);
         Assert.True(o.IsAutomated);
     }
 
@@ -66,6 +67,7 @@ public class ArgumentParserTests
     [InlineData("--windowed allows at most 7680 x 4320, not 100000 x 100000", "--windowed", "100000", "100000")]
     [InlineData("--windowed allows at most 7680 x 4320, not 20000 x 720", "--windowed", "20000", "720")]
     [InlineData("--windowed allows at most 7680 x 4320, not 1280 x 4321", "--windowed", "1280", "4321")]
+    [InlineData("--log is debug, info, warning or error, not 'loud'", "--log", "loud")]
     [InlineData("no scene is named 'city'", "--scene", "city")]
     [InlineData("--arena-items needs a number above 0, not 0", "--arena-items", "0")]
     public void A_bad_command_line_says_what_is_wrong(string reason, params string[] args)
