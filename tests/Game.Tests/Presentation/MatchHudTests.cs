@@ -114,6 +114,8 @@ public sealed partial class MatchHudTests
     [Fact]
     public void The_skill_button_shines_only_while_ready_and_its_mask_takes_the_presses()
     {
+        // standing still: running on, the role would reach the king building's door, whose panel takes every press
+        Player.moveBl = false;
         Player.skillNum = 0;
         Player.RandomSkill();
         _arena.Hud.SkillBackground.SetActive(true);
