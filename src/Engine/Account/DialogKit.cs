@@ -37,8 +37,8 @@ internal sealed class DialogKit
 
     public GameObject Root { get; }
 
-    /// <summary>A dialog named <paramref name="name"/> whose card is <paramref name="height"/> tall.</summary>
-    public static DialogKit Open(string name, float height)
+    /// <summary>A dialog named <paramref name="name"/>; <see cref="Fit"/> sizes its card once its rows are in.</summary>
+    public static DialogKit Open(string name)
     {
         if (EventSystem.current is null)
         {
@@ -50,10 +50,13 @@ internal sealed class DialogKit
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
         RectTransform shade = Box("Shade", root.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(4000f, 3000f));
         Picture(shade, Shade).raycastTarget = true;
-        RectTransform card = Box("Card", root.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(CardWidth, height));
+        RectTransform card = Box("Card", root.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(CardWidth, 0f));
         Picture(card, Card).raycastTarget = true;
         return new DialogKit(root, card);
     }
+
+    /// <summary>Makes the card as tall as its rows and the margins; the rows hang from its top, so they move with it.</summary>
+    public void Fit() => _card.sizeDelta = new Vector2(CardWidth, Margin - _y);
 
     public Text Title(string text) => Line("Title", text, 52, Ink, 90f);
 

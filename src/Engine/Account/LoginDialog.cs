@@ -33,7 +33,7 @@ public sealed class LoginDialog : Behaviour
 
     internal static LoginDialog Open(Action<string, string> login, Action guest, Action cancel)
     {
-        DialogKit kit = DialogKit.Open(ObjectName, 820f);
+        DialogKit kit = DialogKit.Open(ObjectName);
         kit.Title(TitleText);
         LoginDialog dialog = kit.Root.AddComponent<LoginDialog>();
         dialog.NameField = kit.Field("Account Name", "账号", "输入账号名，新名字将创建账号", limit: 20);
@@ -51,6 +51,7 @@ public sealed class LoginDialog : Behaviour
         dialog.Login.onClick.AddListener(dialog.OnLogin);
         dialog.Guest.onClick.AddListener(dialog.OnGuest);
         dialog.Cancel.onClick.AddListener(dialog.OnCancel);
+        kit.Fit();
         return dialog;
     }
 

@@ -17,13 +17,14 @@ public sealed class NoticeDialog : Behaviour
 
     internal static NoticeDialog Open(string title, string body, string button, Action pressed)
     {
-        DialogKit kit = DialogKit.Open(ObjectName, 520f);
+        DialogKit kit = DialogKit.Open(ObjectName);
         NoticeDialog notice = kit.Root.AddComponent<NoticeDialog>();
         notice.Title = kit.Title(title);
         notice.Body = kit.Note("Notice Body", body, DialogKit.Ink, 190f, 34);
         notice.Button = kit.Buttons("Notice Button", (button, true))[0];
         notice._pressed = pressed;
         notice.Button.onClick.AddListener(notice.OnPressed);
+        kit.Fit();
         return notice;
     }
 

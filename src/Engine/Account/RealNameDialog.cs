@@ -34,7 +34,7 @@ public sealed class RealNameDialog : Behaviour
 
     internal static RealNameDialog Open(bool offerSwitch, Action<string, string> submit, Action leave, Action switchAccount)
     {
-        DialogKit kit = DialogKit.Open(ObjectName, offerSwitch ? 900f : 780f);
+        DialogKit kit = DialogKit.Open(ObjectName);
         kit.Title(TitleText);
         kit.Note("Real Name Explanation", Explanation, DialogKit.Faint, 60f, 28);
         RealNameDialog dialog = kit.Root.AddComponent<RealNameDialog>();
@@ -55,6 +55,7 @@ public sealed class RealNameDialog : Behaviour
         dialog._switch = switchAccount;
         dialog.Submit.onClick.AddListener(dialog.OnSubmit);
         dialog.Leave.onClick.AddListener(dialog.OnLeave);
+        kit.Fit();
         return dialog;
     }
 

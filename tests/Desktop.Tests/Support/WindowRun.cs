@@ -18,11 +18,14 @@ public static class WindowRun
     public sealed record Result(int ExitCode, string Output, string Errors);
 
     /// <summary>Runs the game with <paramref name="args"/> under <c>xvfb-run</c>.</summary>
-    public static Result InVirtualScreen(params string[] args)
+    public static Result InVirtualScreen(params string[] args) => InVirtualScreenOf(Width, Height, args);
+
+    /// <summary>Runs the game with <paramref name="args"/> under <c>xvfb-run</c> on a virtual screen of the given size.</summary>
+    public static Result InVirtualScreenOf(int width, int height, params string[] args)
     {
         string xvfbRun = FindOnPath("xvfb-run")
             ?? throw new InvalidOperationException("xvfb-run is missing: install the packages xvfb, xauth and libgl1-mesa-dri (.ci/run does)");
-        return Start(xvfbRun, ["-a", "-s", $"-screen 0 {Width}x{Height}x24", Executable, .. args], environment: null);
+        return Start(xvfbRun, ["-a", "-s", $"-screen 0 {width}x{height}x24", Executable, .. args], environment: null);
     }
 
     /// <summary>Runs the game directly, with some environment variables replaced (null removes one).</summary>

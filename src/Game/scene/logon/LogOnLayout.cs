@@ -14,8 +14,8 @@ public static class LogOnLayout
     public const string GameName = "BumpCity";
     public const string LoginCaption = "登录游戏";
 
-    public static readonly Vector2 CardSize = new(1240f, 760f);
-    private static readonly Vector2 ViewSize = new(1100f, 500f);
+    public static readonly Vector2 CardSize = new(1240f, 660f);
+    private static readonly Vector2 ViewSize = new(1100f, 460f);
     private static readonly Color Grey = HudLayout.Hex("#D5DAE6");
     private static readonly Color Faint = new(1f, 1f, 1f, 0.7f);
 
@@ -29,7 +29,7 @@ public static class LogOnLayout
         panel.CopyrightOwner = pages.copyrightOwner ?? string.Empty;
         panel.PublicationNo = pages.publicationNo ?? string.Empty;
 
-        ScreenKit.Shade(root, 0.86f).raycastTarget = true;
+        ScreenKit.Shade(root, 0.9f).raycastTarget = true;
         Front(panel, root);
         Agreement(panel, root);
         return root.gameObject;
@@ -40,7 +40,11 @@ public static class LogOnLayout
         ScreenKit.Label(HudLayout.Centred("Game Name", root, new Vector2(0f, 230f), new Vector2(1400f, 200f)), GameName, 150, ScreenKit.Gold, TextAnchor.MiddleCenter);
         panel.btnTapTap = ScreenKit.Button(HudLayout.Centred("Login Button", root, new Vector2(0f, -40f), new Vector2(600f, 150f)), LoginCaption, ScreenKit.Gold, ScreenKit.Ink, 60);
 
-        RectTransform tips = HudLayout.Box("Prevent Tips", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(1500f, 100f));
+        RectTransform band = HudLayout.Box("Bottom Band", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, new Vector2(4000f, 250f));
+        HudLayout.Picture(band, null, new Color(ScreenKit.Navy.r, ScreenKit.Navy.g, ScreenKit.Navy.b, 0.92f));
+
+        // 28 characters of 32 units a line: the four sentences break into two lines of two
+        RectTransform tips = HudLayout.Box("Prevent Tips", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(900f, 100f));
         panel.txtPreventTips = ScreenKit.Label(tips, string.Empty, 32, Color.white, TextAnchor.LowerCenter);
         panel.txtPreventTips.horizontalOverflow = HorizontalWrapMode.Wrap;
         panel.TxtCopyrightOwner = BottomLine("Copyright Owner", root, 88f);
@@ -55,11 +59,12 @@ public static class LogOnLayout
         RectTransform dialog = ScreenKit.Stretched("Agreement", root);
         panel.CGAgreement = dialog.gameObject.AddComponent<CanvasGroup>();
         ScreenKit.Shade(dialog, 0.35f).raycastTarget = true;
-        RectTransform card = HudLayout.Centred("Agreement Card", dialog, Vector2.zero, CardSize);
+        // raised, so the health advisory under it stays readable
+        RectTransform card = HudLayout.Centred("Agreement Card", dialog, new Vector2(0f, 50f), CardSize);
         ScreenKit.Panel(card, ScreenKit.Paper);
 
-        panel.TxtAgreementTitle = ScreenKit.Label(HudLayout.Centred("Agreement Title", card, new Vector2(0f, 300f), new Vector2(1100f, 90f)), string.Empty, 56, ScreenKit.Ink, TextAnchor.MiddleCenter);
-        panel.TxtAgreementTips = ScreenKit.Label(HudLayout.Centred("Agreement Tips", card, new Vector2(0f, 110f), new Vector2(1080f, 240f)), string.Empty, 38, ScreenKit.Ink, TextAnchor.MiddleLeft);
+        panel.TxtAgreementTitle = ScreenKit.Label(HudLayout.Centred("Agreement Title", card, new Vector2(0f, 255f), new Vector2(1100f, 90f)), string.Empty, 56, ScreenKit.Ink, TextAnchor.MiddleCenter);
+        panel.TxtAgreementTips = ScreenKit.Label(HudLayout.Centred("Agreement Tips", card, new Vector2(0f, 85f), new Vector2(1080f, 220f)), string.Empty, 38, ScreenKit.Ink, TextAnchor.MiddleLeft);
         panel.TxtAgreementTips.horizontalOverflow = HorizontalWrapMode.Wrap;
         panel.TxtAgreementTips.lineSpacing = 1.25f;
         panel.BtnLicenseAndAgreement = Link("License And Agreement", card, -260f, out panel.TxtLicenseAndAgreement);
@@ -67,8 +72,8 @@ public static class LogOnLayout
 
         RectTransform buttons = ScreenKit.Stretched("Agreement Buttons", card);
         panel.CGAgreementBtn = buttons.gameObject.AddComponent<CanvasGroup>();
-        panel.BtnDisagree = ScreenKit.Button(HudLayout.Centred("Disagree", buttons, new Vector2(-270f, -255f), new Vector2(440f, 130f)), string.Empty, Grey, ScreenKit.Ink, 50);
-        panel.BtnAgree = ScreenKit.Button(HudLayout.Centred("Agree", buttons, new Vector2(270f, -255f), new Vector2(440f, 130f)), string.Empty, ScreenKit.Gold, ScreenKit.Ink, 50);
+        panel.BtnDisagree = ScreenKit.Button(HudLayout.Centred("Disagree", buttons, new Vector2(-270f, -220f), new Vector2(440f, 120f)), string.Empty, Grey, ScreenKit.Ink, 50);
+        panel.BtnAgree = ScreenKit.Button(HudLayout.Centred("Agree", buttons, new Vector2(270f, -220f), new Vector2(440f, 120f)), string.Empty, ScreenKit.Gold, ScreenKit.Ink, 50);
         panel.TxtDisagree = Caption(panel.BtnDisagree);
         panel.TxtAgree = Caption(panel.BtnAgree);
 
@@ -78,7 +83,7 @@ public static class LogOnLayout
     /// <summary>An underlined-looking text link to a document.</summary>
     private static Button Link(string name, RectTransform card, float x, out Text label)
     {
-        RectTransform box = HudLayout.Centred(name, card, new Vector2(x, -80f), new Vector2(480f, 90f));
+        RectTransform box = HudLayout.Centred(name, card, new Vector2(x, -70f), new Vector2(480f, 90f));
         Image face = box.gameObject.AddComponent<Image>();
         face.color = new Color(ScreenKit.Sky.r, ScreenKit.Sky.g, ScreenKit.Sky.b, 0.12f);
         Button button = box.gameObject.AddComponent<Button>();
@@ -94,7 +99,7 @@ public static class LogOnLayout
         panel.CGAgreementContent = view.gameObject.AddComponent<CanvasGroup>();
         ScreenKit.Panel(view, ScreenKit.Paper);
 
-        RectTransform scroll = HudLayout.Centred("Agreement Scroll View", view, new Vector2(0f, 60f), ViewSize);
+        RectTransform scroll = HudLayout.Centred("Agreement Scroll View", view, new Vector2(0f, 50f), ViewSize);
         scroll.gameObject.AddComponent<RectMask2D>();
         Image catcher = scroll.gameObject.AddComponent<Image>();
         catcher.color = HudLayout.Hex("#E9EEF9");
@@ -110,7 +115,7 @@ public static class LogOnLayout
         panel.TxtAgreementContent.lineSpacing = 1.2f;
         panel.SVAgreementContent = scrollRect;
 
-        panel.BtnCloseAgreement = ScreenKit.Button(HudLayout.Centred("Close Agreement", view, new Vector2(0f, -285f), new Vector2(440f, 120f)), "关闭", ScreenKit.Sky, Color.white, 48);
+        panel.BtnCloseAgreement = ScreenKit.Button(HudLayout.Centred("Close Agreement", view, new Vector2(0f, -255f), new Vector2(440f, 110f)), "关闭", ScreenKit.Sky, Color.white, 48);
     }
 
     private static Text Caption(Button button) => button.transform.GetChild(0).GetComponent<Text>()!;
