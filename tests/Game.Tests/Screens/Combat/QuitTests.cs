@@ -42,6 +42,28 @@ public sealed class QuitTests
     }
 
     [Fact]
+    public void The_quit_button_plays_the_quit_jingle_and_the_back_panel_the_home_music_on_the_panel_s_source()
+    {
+        Arena arena = TestGame.Open().UntilReady().IntoMatch();
+        var started = new List<(AudioSource Source, AudioClip Clip, bool OneShot)>();
+        arena.World.Audio.Backend = new StartedVoices(started);
+        AudioSource panelSource = arena.Combat.canvasPanel.GetComponent<AudioSource>()!;
+        MusicScript music = arena.Music;
+
+        arena.Press(arena.Combat.quit);
+
+        // entry 12 of the skill sounds is the short quit jingle
+        Assert.Contains((panelSource, music.skillBgm[12], true), started);
+        Assert.True(music.bl);
+
+        arena.Press(arena.Combat.smallBack.transform.Find("Back Home")!);
+
+        Assert.True(music.Bgbl);
+        Assert.Same(music.bgm[0], panelSource.clip);
+        Assert.True(panelSource.isPlaying);
+    }
+
+    [Fact]
     public void A_timed_out_match_opens_the_ranking_over_the_home_scene_and_leaves_the_passers_by_out()
     {
         Arena arena = TestGame.Open().UntilReady().IntoMatch();
@@ -57,5 +79,30 @@ public sealed class QuitTests
         Assert.True(arena.Passersby.gameObject.activeSelf, "the passers-by stay out after a match");
         Assert.Equal(CombatScript.HomePlace, arena.Player.transform.position);
         Assert.Equal(0, arena.World.ErrorCount);
+    }
+
+    private sealed class StartedVoices(List<(AudioSource Source, AudioClip Clip, bool OneShot)> started) : IAudioBackend
+    {
+        public void VoiceStarted(AudioVoice voice) => started.Add((voice.source, voice.clip, voice.isOneShot));
+
+        public void VoiceStopped(AudioVoice voice)
+        {
+        }
+
+        public void VoiceVolumeChanged(AudioVoice voice)
+        {
+        }
+
+        public void VoicePauseChanged(AudioVoice voice)
+        {
+        }
+
+        public void VoiceLoopChanged(AudioVoice voice)
+        {
+        }
+
+        public void VoicePitchChanged(AudioVoice voice)
+        {
+        }
     }
 }
