@@ -11,6 +11,8 @@ namespace BumpCity.Desktop.Bench;
 /// faster than the first, so only first worlds are measured. Run by hand, in a desktop or under a
 /// virtual screen:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/Desktop.Bench</c>.
+/// With <c>--startup N</c> it compares instead, N times, the start-up to the first frame of a bare
+/// window with the game's.
 /// </summary>
 public static class Program
 {
@@ -38,6 +40,17 @@ public static class Program
             return MeasureOne(int.Parse(sceneIndex, System.Globalization.CultureInfo.InvariantCulture), windowKind == "msaa");
         }
 
+        if (args is ["--first-frame", string kind])
+        {
+            return FirstFrame.Measure(kind);
+        }
+
+        if (args is ["--startup", string rounds])
+        {
+            FirstFrame.Compare(int.Parse(rounds, System.Globalization.CultureInfo.InvariantCulture), ReadChild);
+            return ExitCodes.Ok;
+        }
+
         Console.WriteLine($"{"window",-12} {"scene",-32} {"frames/s",10} {"ms/frame",10} {"bytes/frame",12}");
         foreach (string window in (string[])["plain", "msaa"])
         {
@@ -50,17 +63,22 @@ public static class Program
         return ExitCodes.Ok;
     }
 
-    private static void RunChild(int scene, string window)
+    private static void RunChild(int scene, string window) =>
+        Console.Write(ReadChild(["--one", scene.ToString(System.Globalization.CultureInfo.InvariantCulture), window]));
+
+    /// <summary>Runs this bench again in a process of its own with <paramref name="args"/> and returns what it printed.</summary>
+    private static string ReadChild(string[] args)
     {
         var info = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        foreach (string a in (string[])["--one", scene.ToString(System.Globalization.CultureInfo.InvariantCulture), window])
+        foreach (string a in args)
         {
             info.ArgumentList.Add(a);
         }
 
         using Process child = Process.Start(info)!;
-        Console.Write(child.StandardOutput.ReadToEnd());
+        string printed = child.StandardOutput.ReadToEnd();
         child.WaitForExit();
+        return printed;
     }
 
     private static int MeasureOne(int scene, bool multisample)

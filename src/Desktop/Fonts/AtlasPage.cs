@@ -31,6 +31,23 @@ internal sealed unsafe class AtlasPage : IDisposable
 
     public int Size { get; }
 
+    /// <summary>Rows from the top that hold pictures; the rest of the page is still blank.</summary>
+    public int UsedRows => Math.Min(Size, _shelfY + _shelfHeight);
+
+    /// <summary>The packing position (shelf top, shelf height, cursor), for a copy to go on where this one stopped.</summary>
+    public (int ShelfY, int ShelfHeight, int CursorX) Packing => (_shelfY, _shelfHeight, _cursorX);
+
+    /// <summary>The gray-and-alpha pixels of the rows that hold pictures.</summary>
+    public ReadOnlySpan<byte> UsedPixels => new(_pixels, UsedRows * Size * 2);
+
+    /// <summary>Takes over a saved page: its packing position and the pixels of its used rows.</summary>
+    public void Restore((int ShelfY, int ShelfHeight, int CursorX) packing, ReadOnlySpan<byte> usedPixels)
+    {
+        (_shelfY, _shelfHeight, _cursorX) = packing;
+        usedPixels.CopyTo(new Span<byte>(_pixels, Size * Size * 2));
+        _dirty = true;
+    }
+
     public Texture2D Texture { get; private set; }
 
     /// <summary>Finds room for a <paramref name="width"/> × <paramref name="height"/> glyph; false when the page is full.</summary>

@@ -10,12 +10,15 @@ internal static class FontLoader
     /// <summary>Pixel size glyphs are rasterised at; text is drawn scaled from it, with mipmaps for small sizes.</summary>
     public const int RasterSize = 48;
 
-    public static GlyphAtlas LoadAtlas(string assetsFolder)
+    /// <param name="cacheFolder">Keeps the rasterised atlas there between runs (see <see cref="AtlasCache"/>); none without one.</param>
+    public static GlyphAtlas LoadAtlas(string assetsFolder, string? cacheFolder = null, ILogSink? log = null)
     {
         string path = Path.Combine(assetsFolder, FontFile);
         byte[] font = File.ReadAllBytes(path);
         HashSet<int> characters = AtlasCharacters.Collect(assetsFolder, CodeAssemblies);
-        return new GlyphAtlas(font, RasterSize, characters);
+        return cacheFolder is null
+            ? new GlyphAtlas(font, RasterSize, characters)
+            : AtlasCache.Load(Path.Combine(cacheFolder, AtlasCache.FileName), font, RasterSize, characters, log ?? ConsoleLogSink.Instance);
     }
 
     /// <summary>The engine, the game and the executable: every string literal in them may be shown.</summary>

@@ -22,19 +22,40 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private bool _disposed;
 
     public GlyphAtlas(ReadOnlySpan<byte> fontFile, int rasterSize, IReadOnlyCollection<int> characters)
+        : this(fontFile, rasterSize)
+    {
+        int[] sorted = [.. characters];
+        Array.Sort(sorted);
+        Add(sorted);
+    }
+
+    /// <summary>An atlas of the font without any glyph yet, for <see cref="AtlasCache"/> to fill from a saved one.</summary>
+    internal GlyphAtlas(ReadOnlySpan<byte> fontFile, int rasterSize)
     {
         RasterSize = rasterSize;
         _fontLength = fontFile.Length;
         _font = (byte*)NativeMemory.Alloc((nuint)fontFile.Length);
         fontFile.CopyTo(new Span<byte>(_font, fontFile.Length));
-        int[] sorted = [.. characters];
-        Array.Sort(sorted);
         FontMetrics metrics = FontMetrics.Read(fontFile);
         float pixelsPerUnit = (float)rasterSize / metrics.RasterUnits;
         EmSize = metrics.UnitsPerEm * pixelsPerUnit;
         Ascent = metrics.Ascender * pixelsPerUnit;
         LineHeight = (metrics.RasterUnits + metrics.LineGap) * pixelsPerUnit;
-        Add(sorted);
+    }
+
+    /// <summary>Every glyph by its character, for saving.</summary>
+    internal IReadOnlyDictionary<int, Glyph> Glyphs => _glyphs;
+
+    internal IReadOnlyList<AtlasPage> Pages => _pages;
+
+    /// <summary>Adds a saved page and glyphs, as <see cref="AtlasCache"/> reads them back.</summary>
+    internal void Restore(IEnumerable<AtlasPage> pages, IEnumerable<KeyValuePair<int, Glyph>> glyphs)
+    {
+        _pages.AddRange(pages);
+        foreach ((int codepoint, Glyph glyph) in glyphs)
+        {
+            _glyphs[codepoint] = glyph;
+        }
     }
 
     /// <summary>Pixel size the rasteriser fits a line's ascender-to-descender height into.</summary>

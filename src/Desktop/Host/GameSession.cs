@@ -24,7 +24,7 @@ internal sealed class GameSession : IDisposable
         clock ??= SystemClock.Instance;
         _logFile = OpenLog(dataDirectory, clock);
         ILogSink log = (ILogSink?)_logFile ?? ConsoleLogSink.Instance;
-        _atlas = FontLoader.LoadAtlas(AssetsFolder);
+        _atlas = FontLoader.LoadAtlas(AssetsFolder, Path.Combine(PersistentFolder.ForThisUser(dataDirectory), CacheFolder), log);
         World = new World(new WorldOptions
         {
             Seed = seed,
@@ -47,6 +47,9 @@ internal sealed class GameSession : IDisposable
         buildScene(World);
         Renderer = new WorldRenderer(World, _atlas, AssetsFolder);
     }
+
+    /// <summary>Under the data folder: what the game makes once and keeps between runs (the glyph atlas).</summary>
+    public const string CacheFolder = "cache";
 
     public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
 
