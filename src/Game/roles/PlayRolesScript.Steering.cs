@@ -1,6 +1,9 @@
 namespace BumpCity.Game;
 
-/// <summary>The player's role runs forward every physics step and turns towards the input while the pointer is held.</summary>
+/// <summary>
+/// The player's role runs forward every physics step and turns towards the input while it is
+/// held: the pointer on the joystick, a steering key, or the gamepad's stick.
+/// </summary>
 public sealed partial class PlayRolesScript
 {
     /// <summary>Where the match camera sits relative to the role.</summary>
@@ -23,11 +26,20 @@ public sealed partial class PlayRolesScript
             PlayMove();
         }
 
-        if (rotateBl && (Input.GetMouseButton(0) || Input.touchCount > 0))
+        if (rotateBl && SteeringHeld())
         {
             PlayRotate();
         }
     }
+
+    /// <summary>
+    /// A pointer steers only while it is held down; a steering key or the gamepad's stick steers
+    /// by itself, so the desktop plays without the mouse.
+    /// </summary>
+    private static bool SteeringHeld() =>
+        Input.GetMouseButton(0) || Input.touchCount > 0
+        || Input.GetAxisRaw("Horizontal") != 0f || Input.GetAxisRaw("Vertical") != 0f
+        || Input.gamepadLeftStick != Vector2.zero;
 
     public void PlayMove()
     {

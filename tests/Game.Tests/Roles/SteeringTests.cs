@@ -46,17 +46,30 @@ public sealed class SteeringTests
         Assert.True(90f - yaws[^1] < 0.5f, $"after a second still at {yaws[^1]}");
     }
 
-    [Fact]
-    public void With_the_keyboard_alone_and_no_pointer_held_the_role_runs_straight_ahead()
+    public static TheoryData<string, Func<ScriptedInput>, float> HeldWithoutTheMouse => new()
     {
-        RoleArena arena = RoleArena.Build(rivals: 0, input: new ScriptedInput().Key(1, KeyCode.D, true));
-        Transform role = arena.Player.transform;
+        // what is held, from frame 1 on; the heading it turns the role to
+        { "D", () => new ScriptedInput().Key(1, KeyCode.D, true), 90f },
+        { "←", () => new ScriptedInput().Key(1, KeyCode.LeftArrow, true), 270f },
+        { "S", () => new ScriptedInput().Key(1, KeyCode.S, true), 180f },
+        { "↑ and →", () => new ScriptedInput().Key(1, KeyCode.UpArrow, true).Key(1, KeyCode.RightArrow, true), 45f },
+        { "the gamepad's stick right", () => new ScriptedInput().Stick(1, 1f, 0f), 90f },
 
-        arena.World.Step(50, Step);
+        // a pointer only steers while its button is down
+        { "nothing, the mouse moved", () => new ScriptedInput().Pointer(1, 100f, 100f).Pointer(20, 300f, 100f), 0f },
+    };
 
-        Assert.Equal(0f, role.eulerAngles.y);
-        Assert.Equal(0f, role.position.x, 3);
-        Assert.Equal(10f, role.position.z, 1);
+    [Theory]
+    [MemberData(nameof(HeldWithoutTheMouse))]
+    public void A_steering_key_or_the_stick_steers_without_the_mouse_button(string held, Func<ScriptedInput> input, float heading)
+    {
+        RoleArena arena = RoleArena.Build(rivals: 0, input: input());
+
+        arena.World.Step(100, Step);
+
+        float yaw = arena.Player.transform.eulerAngles.y;
+        float off = MathF.Abs(((yaw - heading) % 360f + 540f) % 360f - 180f);
+        Assert.True(off < 0.5f, $"{held}: heading {yaw}, not {heading}");
     }
 
     [Fact]
