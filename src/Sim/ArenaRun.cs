@@ -21,6 +21,11 @@ public sealed class ArenaRun
     private const int LoadFrames = 600;
     private static readonly TimeSpan RequestTimeout = TimeSpan.FromSeconds(30);
 
+    // a role touching a treasure or passer-by stands this close to it, roles and trigger sizes included
+    private const float CollectReach = 4f;
+
+    private const int TopLevel = 10;
+
     // matchmaking, three minutes and a video or two fit many times over
     private const float LongestMatchSeconds = 900f;
 
@@ -28,6 +33,12 @@ public sealed class ArenaRun
 
     private readonly SimOptions _options;
     private readonly List<GameObject> _goals = [];
+    private bool[] _goalActive = [];
+    private Vector3[] _goalPlaces = [];
+    private bool[] _wonNow = [];
+    private GainSource?[] _collectedNow = [];
+    private float _matchSeconds;
+    private int _levelSamples;
     private readonly List<RoleTally> _tallies = [];
     private readonly List<RivalConduct> _conduct = [];
     private readonly Autopilot _autopilot;
@@ -62,6 +73,9 @@ public sealed class ArenaRun
     public IReadOnlyList<RivalConduct> Conduct => _conduct;
 
     public World World => _world;
+
+    /// <summary>Seconds of match time until a rival first stood at level 10; null while none has.</summary>
+    public float? FirstRivalLevel10 { get; private set; }
 
     /// <summary>Simulated seconds per wall-clock second of the last run.</summary>
     public double Speed { get; private set; }
@@ -146,6 +160,10 @@ public sealed class ArenaRun
             _conduct.Add(new RivalConduct(rival));
         }
 
+        _goalActive = new bool[_goals.Count];
+        _goalPlaces = new Vector3[_goals.Count];
+        _wonNow = new bool[_tallies.Count];
+        _collectedNow = new GainSource?[_tallies.Count];
     }
 
     /// <summary>Plays <paramref name="frames"/> frames of the started match, reading the tallies after each.</summary>
@@ -160,6 +178,15 @@ public sealed class ArenaRun
     }
 
     /// <param name="withSeed">Starts each line with the run's seed, as lines of many runs do.</param>
+    /// <summary>The run as one line of the balance report's input.</summary>
+    public MatchRecord Record() => new()
+    {
+        Seed = _options.Seed,
+        FirstRivalLevel10 = FirstRivalLevel10 is float t ? MathF.Round(t, 2) : null,
+        SkillTable = SkillNote.Table(),
+        Roles = _tallies.ConvertAll(t => t.ToRecord()),
+    };
+
     public void WriteLines(TextWriter output, bool withSeed = false)
     {
         foreach (RoleTally tally in _tallies)
@@ -220,9 +247,10 @@ public sealed class ArenaRun
 
     private void Observe()
     {
+        float seconds = MatchRunning() ? _world.Time.deltaTime : 0f;
         foreach (RoleTally tally in _tallies)
         {
-            tally.Observe();
+            tally.Observe(seconds);
         }
 
         foreach (RivalConduct conduct in _conduct)
@@ -230,13 +258,88 @@ public sealed class ArenaRun
             conduct.Observe();
         }
 
+        Array.Clear(_wonNow);
         foreach (RoleTally loser in _tallies)
         {
             if (loser.LostNow > 0 && NearestOther(loser) is RoleTally winner)
             {
                 winner.BumpsWon += loser.LostNow;
+                _wonNow[_tallies.IndexOf(winner)] = true;
             }
         }
+
+        NoteCollected();
+        for (int i = 0; i < _tallies.Count; i++)
+        {
+            RoleTally tally = _tallies[i];
+            if (tally.GainNow > 0)
+            {
+                tally.Credit(tally.FiredIncomeNow ? GainSource.IncomeSkills : _wonNow[i] ? GainSource.Bumps : _collectedNow[i] ?? GainSource.Other);
+            }
+        }
+
+        if (seconds > 0f)
+        {
+            NoteTime(seconds);
+        }
+    }
+
+    /// <summary>The three minutes run: the match panel is up and the ranking not yet.</summary>
+    private bool MatchRunning() => _arena.Combat.gameObject.activeInHierarchy && !_arena.RankingPanel.gameObject.activeInHierarchy;
+
+    /// <summary>The level of each role at every whole second, and when a rival first stands at level 10.</summary>
+    private void NoteTime(float seconds)
+    {
+        if (_matchSeconds >= _levelSamples)
+        {
+            _levelSamples++;
+            _tallies.ForEach(t => t.NoteLevel());
+        }
+
+        _matchSeconds += seconds;
+        if (FirstRivalLevel10 is null && _tallies.Exists(t => !t.Player && t.Role.unitLv >= TopLevel))
+        {
+            FirstRivalLevel10 = _matchSeconds;
+        }
+    }
+
+    /// <summary>
+    /// A treasure or passer-by gone since the last frame was taken by the role nearest to where it
+    /// stood (a collected passer-by is put back at its start at once, so the last frame's place counts).
+    /// </summary>
+    private void NoteCollected()
+    {
+        Array.Clear(_collectedNow);
+        for (int g = 0; g < _goals.Count; g++)
+        {
+            GameObject goal = _goals[g];
+            bool active = goal.activeInHierarchy;
+            if (_goalActive[g] && !active && NearestWithin(_goalPlaces[g], CollectReach) is int taker)
+            {
+                _collectedNow[taker] = goal.CompareTag(Tag.Treasure) ? GainSource.Treasures : GainSource.PassersBy;
+            }
+
+            _goalActive[g] = active;
+            _goalPlaces[g] = goal.transform.position;
+        }
+    }
+
+    private int? NearestWithin(Vector3 at, float reach)
+    {
+        int? best = null;
+        float bestDistance = reach * reach;
+        for (int i = 0; i < _tallies.Count; i++)
+        {
+            Vector3 d = _tallies[i].Role.transform.position - at;
+            float flat = d.x * d.x + d.z * d.z;
+            if (flat <= bestDistance)
+            {
+                bestDistance = flat;
+                best = i;
+            }
+        }
+
+        return best;
     }
 
     private RoleTally? NearestOther(RoleTally of)

@@ -15,7 +15,8 @@ internal static class ParallelRuns
     /// <summary>Starts every message of one of several runs, before the seed and a colon.</summary>
     public const string SeedTag = "seed ";
 
-    public static int Run(SimOptions options, IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    /// <param name="onLine">Told of each line of the runs' output as a worker prints it (on a worker's reader thread), for progress.</param>
+    public static int Run(SimOptions options, IReadOnlyList<string> args, TextWriter output, TextWriter errors, Action<string>? onLine = null)
     {
         int workers = Math.Min(options.Jobs, options.Runs);
         var clock = Stopwatch.StartNew();
@@ -23,7 +24,7 @@ internal static class ParallelRuns
         for (int w = 0; w < workers; w++)
         {
             int runs = (options.Runs - w + workers - 1) / workers;
-            running[w] = RunWorker(WorkerArguments(args, options.SeedOf(w), runs, options.SeedStep * workers));
+            running[w] = RunWorker(WorkerArguments(args, options.SeedOf(w), runs, options.SeedStep * workers), onLine);
         }
 
         WorkerResult[] results = Task.WhenAll(running).GetAwaiter().GetResult();
@@ -167,7 +168,7 @@ internal static class ParallelRuns
         list.Add(line);
     }
 
-    private static async Task<WorkerResult> RunWorker(List<string> args)
+    private static async Task<WorkerResult> RunWorker(List<string> args, Action<string>? onLine)
     {
         var start = new ProcessStartInfo(Host())
         {
@@ -183,8 +184,8 @@ internal static class ParallelRuns
 
         args.ForEach(start.ArgumentList.Add);
         using Process process = Process.Start(start) ?? throw new InvalidOperationException($"could not start '{start.FileName}'");
-        Task<List<string>> output = ReadLines(process.StandardOutput);
-        Task<List<string>> errors = ReadLines(process.StandardError);
+        Task<List<string>> output = ReadLines(process.StandardOutput, onLine);
+        Task<List<string>> errors = ReadLines(process.StandardError, null);
         await process.WaitForExitAsync().ConfigureAwait(false);
         return new WorkerResult(await output.ConfigureAwait(false), await errors.ConfigureAwait(false), process.ExitCode);
     }
@@ -198,12 +199,13 @@ internal static class ParallelRuns
 
     private static bool IsAppHost(string path) => Path.GetFileNameWithoutExtension(path) == Path.GetFileNameWithoutExtension(typeof(Program).Assembly.Location);
 
-    private static async Task<List<string>> ReadLines(StreamReader reader)
+    private static async Task<List<string>> ReadLines(StreamReader reader, Action<string>? onLine)
     {
         var lines = new List<string>();
         while (await reader.ReadLineAsync().ConfigureAwait(false) is { } line)
         {
             lines.Add(line);
+            onLine?.Invoke(line);
         }
 
         return lines;

@@ -22,7 +22,8 @@ public static class Program
         {
             errors.WriteLine($"bumpcity-sim: {e.Message}");
             errors.WriteLine("usage: bumpcity-sim --arena [--seconds N] [--seed N] [--brain steering|tree] [--runs N [--seed-step K] [--jobs J]] [--log LEVEL]");
-            errors.WriteLine("       bumpcity-sim --match [--revive wait|video] [--seed N] [--brain steering|tree] [--runs N [--seed-step K] [--jobs J]] [--log LEVEL]");
+            errors.WriteLine("       bumpcity-sim --match [--revive wait|video] [--seed N] [--brain steering|tree] [--runs N [--seed-step K] [--jobs J]] [--log LEVEL] [--record]");
+            errors.WriteLine("       bumpcity-sim --matches N [--seed N] [--jobs J] [--report DIR] [--revive wait|video] [--brain steering|tree] [--log LEVEL]");
             return Usage;
         }
 
@@ -30,6 +31,11 @@ public static class Program
         {
             output.WriteLine($"bumpcity-sim {GameInfo.Version}");
             return 0;
+        }
+
+        if (options.ReportFolder is not null)
+        {
+            return BalanceSeries.Run(options, args, errors);
         }
 
         if (!options.Series)
@@ -41,13 +47,15 @@ public static class Program
     }
 
     /// <summary>The runs one after the other in this process, each from a fresh process state.</summary>
-    private static int RunInTurn(SimOptions options, TextWriter output, TextWriter errors)
+    /// <param name="afterEach">Told when each run is done, for progress.</param>
+    public static int RunInTurn(SimOptions options, TextWriter output, TextWriter errors, Action? afterEach = null)
     {
         int code = 0;
         for (int i = 0; i < options.Runs; i++)
         {
             ProcessState.Reset();
             code = Math.Max(code, RunOne(options with { Seed = options.SeedOf(i) }, output, errors, many: true));
+            afterEach?.Invoke();
         }
 
         return code;
@@ -72,7 +80,15 @@ public static class Program
             return Failed;
         }
 
-        run.WriteLines(output, withSeed: many);
+        if (options.Record)
+        {
+            output.WriteLine(run.Record().ToLine());
+        }
+        else
+        {
+            run.WriteLines(output, withSeed: many);
+        }
+
         foreach (RivalConduct conduct in run.Conduct)
         {
             errors.WriteLine(tag + conduct);

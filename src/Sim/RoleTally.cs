@@ -7,16 +7,28 @@ namespace BumpCity.Sim;
 /// <summary>
 /// What one role did, read from its public fields once a frame and never by changing the game:
 /// ground distance walked (jumps longer than a frame's run, i.e. revivals, left out), items gained
-/// (rises of its total), lives lost in bumps, deaths, and skill firings (the held skill's
-/// cool-down starting over). A bump is won by the nearest other role when a role loses a life.
+/// (rises of its total) and where they came from, lives lost in bumps, deaths, skill firings (the
+/// held skill's cool-down starting over) by kind, the skills it came by and how, its level each
+/// second of the match, and its longest idle stretch. A bump is won by the nearest other role
+/// when a role loses a life; the run decides where a gain came from (<see cref="Credit"/>).
 /// </summary>
 public sealed class RoleTally
 {
     // faster than any role runs in one frame: a revival or a spawn, not a walk
     private const float LongestStep = 2f;
 
+    private readonly int[] _bySource = new int[Enum.GetValues<GainSource>().Length];
+    private readonly Dictionary<string, int> _fired = [];
+    private readonly HashSet<int> _held = [];
+    private readonly List<SkillNote> _heldNotes = [];
+    private readonly List<SkillNote> _bought = [];
+    private readonly List<SkillNote> _levelUps = [];
+    private readonly List<SkillNote> _boxes = [];
+    private readonly List<int> _levels = [];
+    private readonly IdleWatch _idle = new();
     private Vector3 _lastPosition;
     private int _lastPopulation;
+    private int _lastItems;
     private int _lastHp;
     private Skill? _lastSkill;
     private double _lastCountdown;
@@ -53,17 +65,28 @@ public sealed class RoleTally
     /// <summary>Lives lost in the last observed frame.</summary>
     public int LostNow { get; private set; }
 
+    /// <summary>Items the total rose by in the last observed frame.</summary>
+    public int GainNow { get; private set; }
+
+    /// <summary>The last observed frame fired a skill that pays in items or levels.</summary>
+    public bool FiredIncomeNow { get; private set; }
+
+    /// <summary>The longest idle stretch in seconds of match time.</summary>
+    public float LongestIdle => _idle.Longest;
+
     /// <summary>Takes the current state as the starting point (at match start).</summary>
     public void Reset()
     {
         _lastPosition = Role.transform.position;
         _lastPopulation = Role.population;
+        _lastItems = Role.itemList;
         _lastHp = Role.hp;
         _lastSkill = Role.currentSkill;
         _lastCountdown = _lastSkill?.skillCountdown ?? 0;
     }
 
-    public void Observe()
+    /// <param name="seconds">The frame's length while the match runs, 0 before and after it.</param>
+    public void Observe(float seconds)
     {
         Vector3 at = Role.transform.position;
         float step = new Vector3(at.x - _lastPosition.x, 0f, at.z - _lastPosition.z).magnitude;
@@ -73,12 +96,8 @@ public sealed class RoleTally
         }
 
         _lastPosition = at;
-        if (Role.population > _lastPopulation)
-        {
-            Items += Role.population - _lastPopulation;
-        }
-
-        _lastPopulation = Role.population;
+        GainNow = Math.Max(0, Role.population - _lastPopulation);
+        Items += GainNow;
         LostNow = Role.hp < _lastHp ? _lastHp - Role.hp : 0;
         BumpsLost += LostNow;
         if (_lastHp > 0 && Role.hp <= 0)
@@ -87,17 +106,82 @@ public sealed class RoleTally
         }
 
         _lastHp = Role.hp;
+        _idle.Observe(at, seconds > 0f && Role.hp > 0 && Role.gameObject.activeInHierarchy, seconds);
+        ObserveSkill(seconds > 0f);
+        _lastPopulation = Role.population;
+        _lastItems = Role.itemList;
+    }
+
+    /// <summary>Puts the last frame's gain down to <paramref name="source"/>.</summary>
+    public void Credit(GainSource source) => _bySource[(int)source] += GainNow;
+
+    /// <summary>Notes the level at a whole second of the match.</summary>
+    public void NoteLevel() => _levels.Add(Role.unitLv);
+
+    /// <param name="running">Whether the match runs: only then do the skills count (the home screen hands out one).</param>
+    private void ObserveSkill(bool running)
+    {
         Skill? skill = Role.currentSkill;
-        if (skill is not null && skill.skillCountdown < (ReferenceEquals(skill, _lastSkill) ? _lastCountdown : skill.skillCd))
+        bool fresh = skill is not null && !ReferenceEquals(skill, _lastSkill);
+        if (running && skill is not null && _held.Add(skill.id))
         {
-            SkillsFired++;
+            _heldNotes.Add(SkillNote.Of(skill));
+        }
+
+        if (running && fresh)
+        {
+            (Route() switch
+            {
+                SkillRoute.Shop => _bought,
+                SkillRoute.LevelUp => _levelUps,
+                _ => _boxes,
+            }).Add(SkillNote.Of(skill!));
+        }
+
+        // a rival may fire its skill and buy the next in one frame: the replaced skill's own countdown tells
+        FiredIncomeNow = false;
+        if (_lastSkill is not null && _lastSkill.skillCountdown < _lastCountdown)
+        {
+            Fired(_lastSkill);
+        }
+
+        if (fresh && skill!.skillCountdown < skill.skillCd)
+        {
+            Fired(skill);
         }
 
         _lastSkill = skill;
         _lastCountdown = skill?.skillCountdown ?? 0;
     }
 
-    /// <param name="seed">Written first when given: the run's seed, for lines of many runs.</param>
+    private void Fired(Skill skill)
+    {
+        SkillsFired++;
+        string kind = skill.GetType().Name;
+        _fired[kind] = _fired.GetValueOrDefault(kind) + 1;
+        FiredIncomeNow |= skill is TreasureBoxSkill or LvUpSkill;
+    }
+
+    /// <summary>
+    /// The player's offers say their kind by the text they show; a rival that paid items in hand
+    /// while its total stayed bought at a shop, one whose total rose levelled up, else a box.
+    /// </summary>
+    private SkillRoute Route()
+    {
+        if (Player)
+        {
+            GameObject[] texts = Role.skillShop.textObj;
+            return texts.Length > (int)ShopEnum.Box && texts[(int)ShopEnum.Shop].activeSelf ? SkillRoute.Shop
+                : texts.Length > (int)ShopEnum.Box && texts[(int)ShopEnum.LvUp].activeSelf ? SkillRoute.LevelUp
+                : SkillRoute.Box;
+        }
+
+        int paid = _lastItems - Role.itemList;
+        return paid > 0 && paid % AIScript.ShopPrice == 0 && Role.population == _lastPopulation ? SkillRoute.Shop
+            : Role.population > _lastPopulation ? SkillRoute.LevelUp
+            : SkillRoute.Box;
+    }
+
     public void Write(Utf8JsonWriter json, int? seed = null)
     {
         json.WriteStartObject();
@@ -106,6 +190,31 @@ public sealed class RoleTally
             json.WriteNumber("seed", s);
         }
 
+        WriteFields(json);
+        json.WriteEndObject();
+    }
+
+    /// <summary>The role's line and, for the balance report, where its items came from, its skills, levels and idling.</summary>
+    public RoleRecord ToRecord() => new()
+    {
+        Player = Player,
+        Place = Place,
+        Level = Role.unitLv,
+        Levels = [.. _levels],
+        Items = Enum.GetValues<GainSource>().ToDictionary(s => s, s => _bySource[(int)s]),
+        BumpsWon = BumpsWon,
+        BumpsLost = BumpsLost,
+        Deaths = Deaths,
+        Fired = new SortedDictionary<string, int>(_fired),
+        Held = [.. _heldNotes],
+        Bought = [.. _bought],
+        LevelUpSkills = [.. _levelUps],
+        BoxSkills = [.. _boxes],
+        LongestIdle = MathF.Round(LongestIdle, 2),
+    };
+
+    private void WriteFields(Utf8JsonWriter json)
+    {
         json.WriteString("name", Role.gameObject.name);
         json.WriteBoolean("player", Player);
         json.WriteNumber("distance", MathF.Round(Distance, 1));
@@ -120,7 +229,5 @@ public sealed class RoleTally
             json.WriteNumber("place", place);
             json.WriteNumber("points", Points ?? 0);
         }
-
-        json.WriteEndObject();
     }
 }

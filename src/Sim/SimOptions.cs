@@ -28,6 +28,15 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
 
     public int SeedStep { get; init; } = 1;
 
+    /// <summary>--matches: the folder the balance report of the runs goes to; null for no report.</summary>
+    public string? ReportFolder { get; init; }
+
+    /// <summary>Each run prints its match record (what the balance report reads) instead of its role lines.</summary>
+    public bool Record { get; init; }
+
+    /// <summary>Where the report goes when --report does not say.</summary>
+    public const string DefaultReportFolder = "sim-report";
+
     /// <summary>How many processes play the runs side by side; the machine's core count unless told.</summary>
     public int Jobs { get; init; } = Environment.ProcessorCount;
 
@@ -52,6 +61,10 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
         bool series = false;
         int seedStep = 1;
         int jobs = Environment.ProcessorCount;
+        bool matches = false;
+        string? report = null;
+        bool record = false;
+        bool runsGiven = false;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -76,7 +89,7 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
                     break;
                 case "--runs":
                     runs = ParseCount("--runs", Value(args, ref i));
-                    series = true;
+                    series = runsGiven = true;
                     break;
                 case "--seed-step":
                     seedStep = ParseCount("--seed-step", Value(args, ref i));
@@ -87,9 +100,34 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
                 case "--log":
                     log = ParseLog(Value(args, ref i));
                     break;
+                case "--matches":
+                    runs = ParseCount("--matches", Value(args, ref i));
+                    matches = match = series = true;
+                    break;
+                case "--report":
+                    report = Value(args, ref i);
+                    break;
+                case "--record":
+                    record = true;
+                    break;
                 default:
                     throw new ArgumentException($"unknown argument '{args[i]}'");
             }
+        }
+
+        if (matches && runsGiven)
+        {
+            throw new ArgumentException("--matches says how many matches; leave out --runs");
+        }
+
+        if (report is not null && !matches)
+        {
+            throw new ArgumentException("--report names the folder of --matches");
+        }
+
+        if (record && !match)
+        {
+            throw new ArgumentException("--record goes with --match");
         }
 
         if (arena && match)
@@ -107,7 +145,18 @@ public sealed record SimOptions(bool Arena, float Seconds, int Seed, RivalBrain?
             throw new ArgumentException($"the last run's seed would pass {int.MaxValue}: {runs} runs from seed {seed} in steps of {seedStep}");
         }
 
-        return new SimOptions(arena, seconds, seed, brain) { Match = match, Revive = revive, Runs = runs, Series = series, SeedStep = seedStep, Jobs = jobs, Log = log };
+        return new SimOptions(arena, seconds, seed, brain)
+        {
+            Match = match,
+            Revive = revive,
+            Runs = runs,
+            Series = series,
+            SeedStep = seedStep,
+            Jobs = jobs,
+            Log = log,
+            ReportFolder = matches ? report ?? DefaultReportFolder : null,
+            Record = record,
+        };
     }
 
     private static LogLevel ParseLog(string text) =>

@@ -35,6 +35,12 @@ public sealed class RunnerTests
     [InlineData("--arena --seed-step 0")]
     [InlineData("--arena --seed 2147483647 --runs 2")]
     [InlineData("--arena --seed 2147483000 --runs 1000 --seed-step 1000")]
+    [InlineData("--matches 0")]
+    [InlineData("--matches")]
+    [InlineData("--matches 2 --arena")]
+    [InlineData("--matches 2 --runs 2")]
+    [InlineData("--match --report out")]
+    [InlineData("--arena --record")]
     public void A_bad_command_line_is_refused_with_the_usage(string line)
     {
         var output = new StringWriter();
