@@ -12,13 +12,11 @@ public static class PowerGridZone
     /// <summary>World units across per unit of the zone's width and depth scale.</summary>
     public const float Across = 0.12f;
 
-    /// <summary>The full scale's width and depth, and its height, by which sizes in world units become the zone's own.</summary>
-    private const float FullAcross = 400f;
-
     /// <summary>World units across at full size.</summary>
-    public const float FullWidth = FullAcross * Across;
+    public static float FullWidth => Full.x * Across;
 
-    private const float FullHeight = 200f;
+    /// <summary>The full scale, by which sizes in world units become the zone's own.</summary>
+    private static Vector3 Full => PowerGridScript.FullScale;
 
     private const float VolumeHeight = 3f;
     private const float FieldHeight = 0.25f;
@@ -56,7 +54,7 @@ public static class PowerGridZone
 
         BoxCollider volume = zone.AddComponent<BoxCollider>();
         volume.isTrigger = true;
-        volume.size = new Vector3(Across, VolumeHeight / FullHeight, Across);
+        volume.size = new Vector3(Across, VolumeHeight / Full.y, Across);
         volume.center = new Vector3(0f, volume.size.y * 0.5f, 0f);
 
         PowerGridScript grid = zone.AddComponent<PowerGridScript>();
@@ -70,9 +68,9 @@ public static class PowerGridZone
         var field = new Material("Power Grid Field", Electric.WithAlpha(0.22f), RenderMode.Transparent);
         var rim = new Material("Power Grid Rim", Electric.WithAlpha(0.75f), RenderMode.Transparent);
         float half = Across * 0.5f;
-        float fieldUp = FieldHeight / FullHeight;
-        float rimUp = RimHeight / FullHeight;
-        float rimAcross = RimWidth / FullAcross;
+        float fieldUp = FieldHeight / Full.y;
+        float rimUp = RimHeight / Full.y;
+        float rimAcross = RimWidth / Full.x;
         Parts.Part(PrimitiveMesh.Cube, "Field", zone, field, new Vector3(0f, fieldUp * 0.5f, 0f), new Vector3(Across, fieldUp, Across));
         for (int side = -1; side <= 1; side += 2)
         {
