@@ -65,6 +65,12 @@ public sealed partial class AwardScript : Behaviour
 
     protected override void OnEnable()
     {
+        // opened before the profile is in: the first showing waits for an opening that has one
+        if (Info.PlaySkin is null)
+        {
+            return;
+        }
+
         if (!shownBefore)
         {
             shownBefore = true;

@@ -25,6 +25,7 @@ public static class AwardBanner
         ArgumentNullException.ThrowIfNull(awards);
         // pivot in the middle, so the pictures' local x is their place
         RectTransform banner = HudLayout.Box("Advertising", home.transform, Vector2.up, new Vector2(0.5f, 0.5f), new Vector2(40f + (Size.x / 2f), -300f - (Size.y / 2f)), Size);
+        banner.SetAsFirstSibling(); // under the home screen's dialogs
         Image frame = ScreenKit.Panel(banner, new Color(0.08f, 0.12f, 0.28f, 0.82f));
         banner.gameObject.AddComponent<RectMask2D>();
         Button press = banner.gameObject.AddComponent<Button>();

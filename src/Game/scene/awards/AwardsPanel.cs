@@ -83,7 +83,7 @@ public static class AwardsPanel
 
             // the day's check mark: a green tile over the day
             RectTransform mark = HudLayout.Centred($"Signed {k + 1}", record, at, new Vector2(164f, 110f));
-            ScreenKit.Panel(mark, new Color(0.18f, 0.78f, 0.33f, 0.88f)).raycastTarget = false;
+            ScreenKit.Panel(mark, Green).raycastTarget = false;
             HudLayout.Picture(HudLayout.Centred("Tick", mark, new Vector2(0f, 8f), new Vector2(70f, 70f)), SkinPortraits.Tick, Color.white);
             ScreenKit.Label(HudLayout.Centred("Caption", mark, new Vector2(0f, -38f), new Vector2(160f, 34f)), "已签到", 26, Color.white, TextAnchor.MiddleCenter);
             mark.gameObject.SetActive(false);

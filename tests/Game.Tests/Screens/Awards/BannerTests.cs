@@ -50,4 +50,16 @@ public sealed class BannerTests
 
         Assert.True(arena.Awards.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_banner_lies_under_the_name_dialog_so_a_press_there_does_not_open_the_awards()
+    {
+        Arena arena = TestGame.Open().UntilReady();
+        arena.Press(arena.Home.modify);
+        Assert.True(arena.Home.inputField.gameObject.activeInHierarchy);
+
+        arena.Press(arena.Banner);
+
+        Assert.False(arena.Awards.gameObject.activeSelf);
+    }
 }

@@ -1,0 +1,88 @@
+using System.Globalization;
+using BumpCity.Desktop.Tests.Support;
+using BumpCity.Engine.UI;
+using BumpCity.Game.Scene;
+
+namespace BumpCity.Desktop.Tests.Window;
+
+/// <summary>
+/// Runs of the executable on the home screen with a fresh profile, made once for the awards
+/// window tests: the home screen at once and after seven seconds (the banner has moved on), the
+/// awards panel opened with its key, and opened then signed in with a click on the sign-in button.
+/// Where the engine lays the elements out comes from the scene built headless at the window's size.
+/// </summary>
+public sealed class AwardShots : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "bumpcity-window-tests", Guid.NewGuid().ToString("N"));
+
+    public AwardShots()
+    {
+        Directory.CreateDirectory(_folder);
+        var world = new World(new WorldOptions
+        {
+            ScreenWidth = WindowRun.Width,
+            ScreenHeight = WindowRun.Height,
+            PersistentDataPath = Path.Combine(_folder, "layout"),
+        });
+        Game.Scene.Arena arena = ArenaScene.Build(world);
+        UISystem.Of(world).RefreshLayouts();
+        Banner = Rect(arena.Banner);
+        SignInButton = Rect(arena.Awards.signInBtn);
+        FirstDay = Rect(arena.Awards.signRecord.GetChild(0));
+        Window = Rect(arena.Awards.transform.Find("Window")!);
+        NotClaimable = Rect(arena.Awards.DrawNo.transform);
+
+        Home = Shoot("home", 40, script: null);
+        HomeLater = Shoot("home-later", 7 * 60, script: null);
+        Opened = Shoot("opened", 60, "30 tap A\n");
+        Vector2 at = SignInButton.center;
+        SignedIn = Shoot("signed-in", 60, string.Create(CultureInfo.InvariantCulture, $"30 tap A\n40 click {at.x} {at.y}\n"));
+    }
+
+    public Rect Banner { get; }
+
+    public Rect SignInButton { get; }
+
+    /// <summary>Day 1's check mark, over day 1's tile.</summary>
+    public Rect FirstDay { get; }
+
+    public Rect Window { get; }
+
+    public Rect NotClaimable { get; }
+
+    public Picture Home { get; }
+
+    public Picture HomeLater { get; }
+
+    public Picture Opened { get; }
+
+    public Picture SignedIn { get; }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private static Rect Rect(Component c) => ((RectTransform)c.transform).GetWorldRect();
+
+    private Picture Shoot(string name, int frames, string? script)
+    {
+        string png = Path.Combine(_folder, $"{name}.png");
+        var args = new List<string>
+        {
+            "--windowed", $"{WindowRun.Width}", $"{WindowRun.Height}",
+            "--frames", $"{frames}", "--screenshot", png, "--data-dir", Path.Combine(_folder, name),
+        };
+        if (script is not null)
+        {
+            string file = Path.Combine(_folder, $"{name}.input");
+            File.WriteAllText(file, script);
+            args.AddRange(["--input", file]);
+        }
+
+        WindowRun.Result run = WindowRun.InVirtualScreen([.. args]);
+        if (run.ExitCode != 0 || !File.Exists(png))
+        {
+            throw new InvalidOperationException($"the {name} run exited with {run.ExitCode} and no screenshot:\n{run.Output}\n{run.Errors}");
+        }
+
+        return Png.Read(png);
+    }
+}
