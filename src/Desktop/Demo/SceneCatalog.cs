@@ -12,7 +12,7 @@ internal static class SceneCatalog
 {
     public const string DefaultScene = Arena.GameEntry.SceneName;
 
-    public static readonly string[] Names = [Arena.GameEntry.SceneName, Arena.ArenaEntry.SceneName, "demo", "fixture", AdPreview.SceneName, Panels.PanelEntry.DressUp, Panels.PanelEntry.Settings, PanelPreview.RankingScene, PanelPreview.ReviveScene];
+    public static readonly string[] Names = [Arena.GameEntry.SceneName, Arena.ArenaEntry.SceneName, "demo", "fixture", AdPreview.SceneName, Panels.PanelEntry.DressUp, Panels.PanelEntry.Settings, PanelPreview.RankingScene, PanelPreview.ReviveScene, Panels.AwardsEntry.SceneName];
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -34,6 +34,9 @@ internal static class SceneCatalog
                 break;
             case Arena.ArenaEntry.SceneName:
                 Arena.ArenaEntry.Build(world, options.ArenaItems);
+                break;
+            case Panels.AwardsEntry.SceneName:
+                Panels.AwardsEntry.Build(world);
                 break;
             case Panels.PanelEntry.DressUp or Panels.PanelEntry.Settings:
                 Panels.PanelEntry.Build(world, options.Scene);

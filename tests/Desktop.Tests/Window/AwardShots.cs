@@ -6,9 +6,10 @@ using BumpCity.Game.Scene;
 namespace BumpCity.Desktop.Tests.Window;
 
 /// <summary>
-/// Runs of the executable on the home screen with a fresh profile, made once for the awards
-/// window tests: the home screen at once and after seven seconds (the banner has moved on), the
-/// awards panel opened with its key, and opened then signed in with a click on the sign-in button.
+/// Runs of the executable on <c>--scene awards</c> (the home screen with the awards panel opened)
+/// with a fresh profile, made once for the awards window tests: the panel as it opens, the panel
+/// after a click on the sign-in button, and the home screen once the panel's key has closed it, at
+/// once and seven seconds later (the banner has moved on).
 /// Where the engine lays the elements out comes from the scene built headless at the window's size.
 /// </summary>
 public sealed class AwardShots : IDisposable
@@ -32,11 +33,11 @@ public sealed class AwardShots : IDisposable
         Window = Rect(arena.Awards.transform.Find("Window")!);
         NotClaimable = Rect(arena.Awards.DrawNo.transform);
 
-        Home = Shoot("home", 40, script: null);
-        HomeLater = Shoot("home-later", 7 * 60, script: null);
-        Opened = Shoot("opened", 60, "30 tap A\n");
+        Home = Shoot("home", 40, "20 tap Backspace\n");
+        HomeLater = Shoot("home-later", 7 * 60, "20 tap Backspace\n");
+        Opened = Shoot("opened", 40, script: null);
         Vector2 at = SignInButton.center;
-        SignedIn = Shoot("signed-in", 60, string.Create(CultureInfo.InvariantCulture, $"30 tap A\n40 click {at.x} {at.y}\n"));
+        SignedIn = Shoot("signed-in", 50, string.Create(CultureInfo.InvariantCulture, $"30 click {at.x} {at.y}\n"));
     }
 
     public Rect Banner { get; }
@@ -67,7 +68,7 @@ public sealed class AwardShots : IDisposable
         string png = Path.Combine(_folder, $"{name}.png");
         var args = new List<string>
         {
-            "--windowed", $"{WindowRun.Width}", $"{WindowRun.Height}",
+            "--scene", "awards", "--windowed", $"{WindowRun.Width}", $"{WindowRun.Height}",
             "--frames", $"{frames}", "--screenshot", png, "--data-dir", Path.Combine(_folder, name),
         };
         if (script is not null)

@@ -28,12 +28,12 @@ public sealed class AwardsWindowTests(AwardShots shots) : IClassFixture<AwardSho
     }
 
     [Fact]
-    public void The_awards_key_opens_the_panel_with_a_gold_frame_over_the_home_screen()
+    public void The_panel_has_a_gold_frame_over_the_home_screen()
     {
         var rim = new Vector3(shots.Window.xMin + 4f, shots.Window.center.y, 0f);
 
         Assert.True(Gold(shots.Opened.At(rim)), $"the window's rim shows {shots.Opened.At(rim)}");
-        Assert.False(Gold(shots.Home.At(rim)), "the home screen alone already shows gold there");
+        Assert.False(Gold(shots.Home.At(rim)), "the home screen alone, the panel closed by its key, still shows gold there");
     }
 
     [Fact]
