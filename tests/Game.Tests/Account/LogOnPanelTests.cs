@@ -87,6 +87,21 @@ public sealed class LogOnPanelTests
         Assert.Equal(1f, Panel.CGAgreement.alpha);
     }
 
+    [Fact]
+    public void The_keys_reach_only_what_is_not_covered_A_agrees_then_Return_logs_in()
+    {
+        var input = new ScriptedInput();
+        StartUpBench game = StartUpBench.Open(input: input);
+        game.Tap(input, KeyCode.Return);
+        Assert.Null(game.Account.Dialog);
+        Assert.Equal(1f, Panel.CGAgreement.alpha);
+
+        game.Tap(input, KeyCode.A);
+        Assert.Equal(0f, Panel.CGAgreement.alpha);
+        game.Tap(input, KeyCode.Return);
+        Assert.NotNull(game.Account.Dialog);
+    }
+
     public static TheoryData<string, string> DamagedEntries => new()
     {
         // what the entry holds, as the key-value file writes it

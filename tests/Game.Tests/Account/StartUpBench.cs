@@ -53,7 +53,7 @@ public sealed class StartUpBench
             : null;
 
     /// <summary>The game started on <paramref name="dataFolder"/> (a fresh one without it), with <paramref name="standIn"/> as the data folder's stand-in settings.</summary>
-    public static StartUpBench Open(string? dataFolder = null, string? standIn = null, DateTime? utc = null)
+    public static StartUpBench Open(string? dataFolder = null, string? standIn = null, DateTime? utc = null, ScriptedInput? input = null)
     {
         dataFolder ??= TestArena.NewDataFolder();
         Directory.CreateDirectory(Path.Combine(dataFolder, "config"));
@@ -63,7 +63,7 @@ public sealed class StartUpBench
         }
 
         var log = new RecordingLog();
-        var bench = new StartUpBench(TestArena.Build(log: log, dataFolder: dataFolder, logOn: true), dataFolder, log);
+        var bench = new StartUpBench(TestArena.Build(log: log, dataFolder: dataFolder, logOn: true, input: input), dataFolder, log);
         if (utc is { } at)
         {
             bench.Clock.Set(at);
@@ -80,6 +80,15 @@ public sealed class StartUpBench
     public void Step(int frames = 3) => World.Step(frames, Frame);
 
     public void Run(double seconds) => World.RunSeconds((float)seconds, Frame);
+
+    /// <summary>A key down for a frame, then up, through <paramref name="input"/> (the one the bench was opened with).</summary>
+    public void Tap(ScriptedInput input, KeyCode key)
+    {
+        input.At(input.Frame + 1, f => f.SetKey(key, true));
+        World.Tick(Frame);
+        input.At(input.Frame + 1, f => f.SetKey(key, false));
+        Step();
+    }
 
     public void Agree()
     {

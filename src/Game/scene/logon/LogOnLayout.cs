@@ -39,6 +39,7 @@ public static class LogOnLayout
     {
         ScreenKit.Label(HudLayout.Centred("Game Name", root, new Vector2(0f, 230f), new Vector2(1400f, 200f)), GameName, 150, ScreenKit.Gold, TextAnchor.MiddleCenter);
         panel.btnTapTap = ScreenKit.Button(HudLayout.Centred("Login Button", root, new Vector2(0f, -40f), new Vector2(600f, 150f)), LoginCaption, ScreenKit.Gold, ScreenKit.Ink, 60);
+        panel.btnTapTap.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Return;
 
         RectTransform band = HudLayout.Box("Bottom Band", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, new Vector2(4000f, 250f));
         HudLayout.Picture(band, null, new Color(ScreenKit.Navy.r, ScreenKit.Navy.g, ScreenKit.Navy.b, 0.92f));
@@ -74,6 +75,8 @@ public static class LogOnLayout
         panel.CGAgreementBtn = buttons.gameObject.AddComponent<CanvasGroup>();
         panel.BtnDisagree = ScreenKit.Button(HudLayout.Centred("Disagree", buttons, new Vector2(-270f, -220f), new Vector2(440f, 120f)), string.Empty, Grey, ScreenKit.Ink, 50);
         panel.BtnAgree = ScreenKit.Button(HudLayout.Centred("Agree", buttons, new Vector2(270f, -220f), new Vector2(440f, 120f)), string.Empty, ScreenKit.Gold, ScreenKit.Ink, 50);
+        // a key of its own: Return goes to the login button under the dialog
+        panel.BtnAgree.gameObject.AddComponent<KeyShortcut>().key = KeyCode.A;
         panel.TxtDisagree = Caption(panel.BtnDisagree);
         panel.TxtAgree = Caption(panel.BtnAgree);
 
