@@ -150,6 +150,20 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
+    public void A_claimed_skin_can_be_worn_at_once_in_the_dress_up_panel()
+    {
+        AwardsRig rig = AwardsRig.Open(_data, "2026/12/23 9:00:00", p => (p.SignInDays, p.SignInTime) = (2, "2026/12/22 8:00:00")).Show();
+        rig.Arena.Press(rig.Panel.signInSkin[0].GetChild(0));
+        rig.Arena.Press(rig.Panel.GetSkin.transform.GetChild(1));
+        rig.Close();
+
+        rig.Arena.Press(rig.Arena.Home.dressUpBtn);
+
+        Transform cell = rig.Arena.DressUp.parent.GetChild(4);
+        Assert.False(cell.GetChild(1).gameObject.activeSelf, $"the dress-up cell of {AwardsRig.Skin(4)} is still locked");
+    }
+
+    [Fact]
     public void A_cell_whose_picture_names_no_skin_grants_nothing()
     {
         AwardsRig rig = AwardsRig.Open(_data, "2026/12/23 9:00:00", p => (p.SignInDays, p.SignInTime) = (2, "2026/12/22 8:00:00")).Show();
