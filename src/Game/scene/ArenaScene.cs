@@ -68,7 +68,6 @@ public static class ArenaScene
         WireRoles(arena, (hud ?? MatchHud.Build)(arena));
         arena.KingDoor = KingPanel.Connect(arena);
         Leaderboard.Connect(arena);
-        arena.ShiLing = AgeNotice.Build(AgeNotice.WaitingCanvas()).shiLingText;
         InterfaceRoot.Build(arena);
         GameScreens.Build(arena);
         arena.FrontLoading = FrontLoading.Build(arena, legal);

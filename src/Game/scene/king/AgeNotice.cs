@@ -49,16 +49,6 @@ public static class AgeNotice
         return button;
     }
 
-    /// <summary>A hidden canvas of its own, for the notice until the home screen's panel holds it.</summary>
-    public static Transform WaitingCanvas()
-    {
-        var canvas = new GameObject("Home Notice", new RectTransform());
-        canvas.AddComponent<CanvasScaler>();
-        canvas.AddComponent<Canvas>();
-        canvas.SetActive(false);
-        return canvas.transform;
-    }
-
     /// <summary>The notice text on a pale card to the right of the badge.</summary>
     private static GameObject Note(RectTransform root)
     {

@@ -13,6 +13,7 @@ public static class GameScreens
     {
         ArgumentNullException.ThrowIfNull(arena);
         arena.Home = HomeScreen.Build();
+        arena.ShiLing = AgeNotice.Build(arena.Home.transform).shiLingText;
         arena.Matching = MatchingPanel.Build([.. SkinPortraits.All]);
         WireHome(arena);
         arena.Awards = AwardsPanel.Build(arena.Home);
