@@ -69,7 +69,7 @@ public sealed class KingRanking : Behaviour
         level.text = LevelText(role.unitLv);
     }
 
-    /// <summary>Copies the table into <see cref="_places"/> and sorts it by value, highest first; an insertion sort, so equal values keep their order.</summary>
+    /// <summary>Ranks the table into <see cref="_places"/>, which grows only when the table outgrows it.</summary>
     private int SortPlaces()
     {
         OrderedDictionary<BaseRolesScript, int> table = StaticData.RankingDic;
@@ -79,19 +79,7 @@ public sealed class KingRanking : Behaviour
             _places = new KeyValuePair<BaseRolesScript, int>[count];
         }
 
-        for (int i = 0; i < count; i++)
-        {
-            KeyValuePair<BaseRolesScript, int> entry = table.GetAt(i);
-            int k = i;
-            while (k > 0 && _places[k - 1].Value < entry.Value)
-            {
-                _places[k] = _places[k - 1];
-                k--;
-            }
-
-            _places[k] = entry;
-        }
-
+        RankingOrder.Sort(table, _places);
         return count;
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using BumpCity.Engine.UI;
 
 namespace BumpCity.Game;
@@ -173,20 +174,11 @@ public sealed partial class RankingScript : Behaviour
         noThanks.onClick.AddListener(_noThanks);
     }
 
-    /// <summary>The table's entries in ranking order: a stable sort by value, highest first.</summary>
+    /// <summary>The table's entries in ranking order.</summary>
     private void SortEntries()
     {
-        _order.Clear();
-        foreach (KeyValuePair<BaseRolesScript, int> entry in StaticData.RankingDic)
-        {
-            int at = _order.Count;
-            while (at > 0 && _order[at - 1].Value < entry.Value)
-            {
-                at--;
-            }
-
-            _order.Insert(at, entry);
-        }
+        CollectionsMarshal.SetCount(_order, StaticData.RankingDic.Count);
+        RankingOrder.Sort(StaticData.RankingDic, CollectionsMarshal.AsSpan(_order));
     }
 
     private void ShowRow(int i, string name, int value, Color colour)
