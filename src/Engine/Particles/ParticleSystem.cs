@@ -251,6 +251,16 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
 
     private Particle NewParticle(GameRandom rng)
     {
+        if (!world.IsDrawn)
+        {
+            // unseen, only the lifetime counts; the draws stay as many and in the same order as below:
+            // the cone's two, the offset's and the speed's before the lifetime's, the size's after it
+            SkipDraws(rng, 4);
+            float lifetime = _startLifetime * Vary(rng);
+            SkipDraws(rng, 1);
+            return new Particle { lifetime = lifetime };
+        }
+
         Vector3 direction = ConeDirection(rng);
         Vector3 offset = direction * (shapeRadius * rng.value);
         Vector3 velocity = direction * (startSpeed * Vary(rng));
@@ -278,6 +288,14 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
         float phi = rng.value * 2f * MathF.PI;
         float r = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
         return new Vector3(r * MathF.Cos(phi), y, r * MathF.Sin(phi));
+    }
+
+    private static void SkipDraws(GameRandom rng, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            _ = rng.value;
+        }
     }
 
     private float Vary(GameRandom rng) => 1f + _jitter * (2f * rng.value - 1f);

@@ -34,8 +34,19 @@ public sealed class CanvasScaler : Component
             return scaleFactor > 0f ? scaleFactor : 1f;
         }
 
-        float logWidth = MathF.Log2(screenWidth / referenceResolution.x);
-        float logHeight = MathF.Log2(screenHeight / referenceResolution.y);
-        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Mathf.Clamp01(matchWidthOrHeight));
+        // asked twice a frame per canvas: the logarithms are worked out again only for another screen or setting
+        var inputs = (screenWidth, screenHeight, referenceResolution.x, referenceResolution.y, matchWidthOrHeight);
+        if (!inputs.Equals(_lastInputs))
+        {
+            float logWidth = MathF.Log2(screenWidth / referenceResolution.x);
+            float logHeight = MathF.Log2(screenHeight / referenceResolution.y);
+            _lastScale = MathF.Pow(2f, logWidth + (logHeight - logWidth) * Mathf.Clamp01(matchWidthOrHeight));
+            _lastInputs = inputs;
+        }
+
+        return _lastScale;
     }
+
+    private (int, int, float, float, float) _lastInputs = (-1, -1, 0f, 0f, 0f);
+    private float _lastScale;
 }
