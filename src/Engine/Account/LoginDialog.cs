@@ -52,6 +52,9 @@ public sealed class LoginDialog : Behaviour
         dialog.Guest.onClick.AddListener(dialog.OnGuest);
         dialog.Cancel.onClick.AddListener(dialog.OnCancel);
         kit.Fit();
+
+        // the name can be typed at once
+        dialog.NameField.Select();
         return dialog;
     }
 

@@ -56,6 +56,9 @@ public sealed class RealNameDialog : Behaviour
         dialog.Submit.onClick.AddListener(dialog.OnSubmit);
         dialog.Leave.onClick.AddListener(dialog.OnLeave);
         kit.Fit();
+
+        // the name can be typed at once
+        dialog.NameField.Select();
         return dialog;
     }
 

@@ -98,6 +98,16 @@ public sealed class LocalAccountServiceTests
     }
 
     [Fact]
+    public void The_dialog_opens_with_the_name_field_taking_what_is_typed()
+    {
+        _ = _service.LogIn();
+        _world.Step(1);
+
+        Assert.True(_service.Dialog!.NameField.isFocused);
+        Assert.False(_service.Dialog.PasswordField.isFocused);
+    }
+
+    [Fact]
     public void Logging_out_forgets_the_stored_user_but_not_the_account()
     {
         AccountUser user = LogIn("小明", "secret-pass");
