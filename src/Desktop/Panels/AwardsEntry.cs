@@ -7,7 +7,7 @@ namespace BumpCity.Desktop.Panels;
 /// <summary>
 /// <c>--scene awards</c>: the game from its home screen with the awards panel opened through the
 /// home screen's awards button as soon as the profile is in, so the panel can be looked at and
-/// clicked through without logging on first.
+/// clicked through without logging on first; the ad service starts as a login would start it.
 /// </summary>
 internal sealed class AwardsEntry : Behaviour
 {
@@ -19,6 +19,7 @@ internal sealed class AwardsEntry : Behaviour
     {
         Game.Scene.Arena arena = ArenaScene.Build(world);
         new GameObject("Awards Opener").AddComponent<AwardsEntry>()._home = arena.Home;
+        AdsManager.instance.LoadAds();
     }
 
     protected override void Update()
