@@ -36,6 +36,10 @@ public sealed class LocalAntiAddictionService : IAntiAddictionService
     private DateTime _countedUntil;
     private double _unsaved;
 
+    // today's entry of the counted user, looked up again only when the local date changes
+    private PlayDay? _today;
+    private DateTime _todayDate;
+
     /// <param name="identityCheck">Whether an identity number is well formed; the game's own check.</param>
     public LocalAntiAddictionService(World world, AccountStandInSettings settings, Func<string, bool> identityCheck)
     {
@@ -176,7 +180,14 @@ public sealed class LocalAntiAddictionService : IAntiAddictionService
         DateTime now = Clock.UtcNow;
         double seconds = Math.Max(0, (now - _countedUntil).TotalSeconds);
         _countedUntil = now;
-        PlayDay today = Today(_user);
+        DateTime date = Clock.Now.Date;
+        if (_today is null || date != _todayDate)
+        {
+            _today = Today(_user);
+            _todayDate = date;
+        }
+
+        PlayDay today = _today;
         today.Seconds += seconds;
         _unsaved += seconds;
         if (_unsaved >= SaveEvery)
@@ -242,6 +253,7 @@ public sealed class LocalAntiAddictionService : IAntiAddictionService
     {
         _session++;
         _counting = false;
+        _today = null;
         Save();
         CloseDialogs();
     }
