@@ -82,7 +82,7 @@ internal static class PanelParts
         HudLayout.Label<Text>(HudLayout.Centred("Text", title, Vector2.zero, new Vector2(800f, size * 1.4f)), text, size, Gold, TextAnchor.MiddleCenter, markup: false);
     }
 
-    /// <summary>A round red close button with a white cross, its centre on the top-right corner of <paramref name="panel"/>.</summary>
+    /// <summary>A round red close button with a white cross, its centre on the top-right corner of <paramref name="panel"/>; Backspace presses it.</summary>
     public static Button Close(string name, RectTransform panel)
     {
         RectTransform box = HudLayout.Box(name, panel, Vector2.one, new Vector2(0.5f, 0.5f), new Vector2(-18f, -18f), new Vector2(88f, 88f));
@@ -92,6 +92,9 @@ internal static class PanelParts
         Button button = box.gameObject.AddComponent<Button>();
         button.targetGraphic = disc;
         HudLayout.Picture(HudLayout.Centred("Cross", box, Vector2.zero, new Vector2(60f, 60f)), CardSheet.Close, Color.white);
+
+        // Backspace closes whichever panel or page is on top, as the cross does
+        box.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Backspace;
         return button;
     }
 
