@@ -8,7 +8,12 @@ public abstract partial class BaseRolesScript
 
     public static FightingLv LevelRow(int level) => FightingLvMgr.m_ins.Dic_Datas[level];
 
-    public static string LevelLabel(int level) => "Lv.<size=60>" + level + "</size>";
+    public static string LevelLabel(int level) => (uint)level < (uint)LevelLabels.Length ? LevelLabels[level] : MakeLevelLabel(level);
+
+    // made once: the labels are set at every level change of every role
+    private static readonly string[] LevelLabels = [.. Enumerable.Range(0, 11).Select(MakeLevelLabel)];
+
+    private static string MakeLevelLabel(int level) => "Lv.<size=60>" + level + "</size>";
 
     /// <summary>The skin grows by a fifth per level above 1.</summary>
     public static float SkinScaleOf(int level) => (level - 1) * 0.2f + 1f;

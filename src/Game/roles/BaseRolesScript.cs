@@ -170,7 +170,7 @@ public abstract partial class BaseRolesScript : Behaviour
     /// </summary>
     public GameObject CreateEffect(string effectName)
     {
-        Template template = Resources.LoadRequired<Template>(EffectsFolder + effectName);
+        Template template = Resources.LoadRequired<Template>(EffectPaths.GetOrAdd(effectName, static name => EffectsFolder + name));
         GameObject effect = EngineObject.Instantiate(template, transform);
         EffectsScript script = effect.GetComponent<EffectsScript>()
             ?? throw new InvalidOperationException($"the effect '{effectName}' has no {nameof(EffectsScript)}");
@@ -179,4 +179,7 @@ public abstract partial class BaseRolesScript : Behaviour
     }
 
     public const string EffectsFolder = "Effects/";
+
+    // the asset path of each effect name, made once rather than at every effect
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> EffectPaths = new(StringComparer.Ordinal);
 }
