@@ -4,7 +4,7 @@ namespace BumpCity.Game.Scene;
 
 /// <summary>
 /// The skin portraits, "sprites/portraits.png" under the shipped assets, drawn by
-/// tools/portraits/portrait_sheet.py (the two must agree on the layout): one picture per skin,
+/// tools/sprites/portrait_sheet.py (the two must agree on the layout): one picture per skin,
 /// named after the skin, in the order of the skins in the shipped profile, for the dress-up grid
 /// and the matchmaking screen; then the dress-up panel's lock, tick and selection frame.
 /// </summary>

@@ -3,8 +3,8 @@ using BumpCity.Engine.UI;
 namespace BumpCity.Game.Scene;
 
 /// <summary>
-/// The HUD's one picture, "sprites/hud.png" under the shipped assets, drawn by hud_sheet.py
-/// beside this file (the two must agree on the layout). Its numbered sprites serve the
+/// The HUD's one picture, "sprites/hud.png" under the shipped assets, drawn by
+/// tools/sprites/hud_sheet.py (the two must agree on the layout). Its numbered sprites serve the
 /// counters' <c>&lt;sprite=N&gt;</c> tags: 0 to 9 are the digits and 10 to 99 the two-digit
 /// numbers, so the leading tag of a count of 1000 or more (the count divided by 100) shows its
 /// number too. Beside them: plain shapes to tint, the item coin, the skill bolt, and the rivals'

@@ -4,7 +4,7 @@ namespace BumpCity.Game.Scene;
 
 /// <summary>
 /// The offer panel's picture, "sprites/cards.png" under the shipped assets, drawn by
-/// card_sheet.py beside this file (the two must agree on the layout): one card per skill id,
+/// tools/sprites/card_sheet.py (the two must agree on the layout): one card per skill id,
 /// in rows by rarity and columns by kind of skill, and a row of panel pieces. A card's key is
 /// the skill table's <c>Icon</c> for its id, "card_" + kind + "_" + rarity tier.
 /// </summary>

@@ -4,7 +4,7 @@ namespace BumpCity.Game.Scene;
 
 /// <summary>
 /// The ranking and revive panels' picture, "sprites/ranking.png" under the shipped assets, drawn
-/// by ranking_sheet.py beside this file (the two must agree on the layout): the two row plates at
+/// by tools/sprites/ranking_sheet.py (the two must agree on the layout): the two row plates at
 /// the size a row is shown, since the player's row takes its picture's own size, then white icons
 /// to tint.
 /// </summary>

@@ -4,7 +4,7 @@ namespace BumpCity.Game.Scene;
 
 /// <summary>
 /// The screens' picture sheet, "sprites/screens.png" under the shipped assets, drawn by
-/// tools/screen-sheet/screen_sheet.py (the two must agree on the cell order).
+/// tools/sprites/screen_sheet.py (the two must agree on the cell order).
 /// </summary>
 public static class ScreenSheet
 {

@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Draws the skill cards and the offer panel's pieces, src/Game/assets/sprites/cards.png.
 
-Run it again after changing a picture:  python3 src/Game/scene/offers/card_sheet.py
+Run it again after changing a picture:  python3 tools/sprites/card_sheet.py
 
 The layout must match CardSheet.cs:
   rows 0-2   the cards, in cells of 192 x 192: row r is rarity r + 1 (platinum, gold, diamond),
@@ -11,21 +11,17 @@ The layout must match CardSheet.cs:
 
 A card is a rounded square: a frame in the rarity's colours, a dark inner field with a glow,
 the skill's picture in the middle with a dark outline, and one to three gems for the rarity.
-Every shape is a signed distance, so edges are smooth without supersampling. Only the
-standard library is used.
+The shapes and the painting are those of shapes.py. Only the standard library is used.
 """
 
 import math
-import os
-import sys
 
-CELL = 192
+from shapes import (CELL, EDGE, blit, box, capsule, circle, coverage, cut, hexrgb, lerp, meet, over, paint_picture, polygon,
+                    star, union, write_sheet)
+
 KINDS = ["treasure", "levelup", "helmet", "lucky", "speed", "freeze", "mist", "dream", "bell", "bomb", "invisible"]
 WIDTH = CELL * len(KINDS)
 HEIGHT = CELL * 4
-
-OUTLINE = 5.0
-EDGE = (29, 43, 83)
 
 # rarity: frame top, frame bottom, field top, field bottom
 RARITIES = [
@@ -35,73 +31,7 @@ RARITIES = [
 ]
 
 
-# ---- signed distances (negative inside), in cell pixels -------------------------------------
-
-sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
-from pngfile import write_png  # noqa: E402
-
-
-def circle(cx, cy, r):
-    return lambda x, y: math.hypot(x - cx, y - cy) - r
-
-
-def box(cx, cy, hw, hh, r=0.0):
-    def d(x, y):
-        qx, qy = abs(x - cx) - hw + r, abs(y - cy) - hh + r
-        return math.hypot(max(qx, 0.0), max(qy, 0.0)) + min(max(qx, qy), 0.0) - r
-    return d
-
-
-def capsule(ax, ay, bx, by, r):
-    def d(x, y):
-        dx, dy = bx - ax, by - ay
-        t = max(0.0, min(1.0, ((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy)))
-        return math.hypot(x - ax - t * dx, y - ay - t * dy) - r
-    return d
-
-
-def polygon(points, rounding=0.0):
-    closed = list(points) + [points[0]]
-
-    def d(x, y):
-        best = float("inf")
-        inside = False
-        for (ax, ay), (bx, by) in zip(closed, closed[1:]):
-            dx, dy = bx - ax, by - ay
-            t = max(0.0, min(1.0, ((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy)))
-            best = min(best, math.hypot(x - ax - t * dx, y - ay - t * dy))
-            if (ay > y) != (by > y) and x < ax + (y - ay) * dx / dy:
-                inside = not inside
-        return (-best if inside else best) - rounding
-    return d
-
-
-def star(cx, cy, outer, inner, points=5, turn=-90.0):
-    corners = []
-    for i in range(points * 2):
-        r = outer if i % 2 == 0 else inner
-        a = math.radians(turn + i * 180.0 / points)
-        corners.append((cx + r * math.cos(a), cy + r * math.sin(a)))
-    return polygon(corners)
-
-
-def union(*shapes):
-    return lambda x, y: min(s(x, y) for s in shapes)
-
-
-def cut(shape, away):
-    return lambda x, y: max(shape(x, y), -away(x, y))
-
-
-def meet(a, b):
-    return lambda x, y: max(a(x, y), b(x, y))
-
-
 # ---- the pictures: layers of (shape, colour), painted in order, each with a dark outline -----
-
-def hexrgb(h):
-    return tuple(int(h[i:i + 2], 16) for i in (1, 3, 5))
-
 
 def treasure():
     bowl = meet(circle(96, 92, 54), box(96, 132, 70, 40))
@@ -214,45 +144,6 @@ def invisible():
 
 PICTURES = [treasure, levelup, helmet, lucky, speed, freeze, mist, dream, bell, bomb, invisible]
 
-# pictures are drawn on a 192 grid and shrunk into the field above the gems
-PICTURE_SCALE = 0.8
-PICTURE_CENTRE = (96.0, 86.0)
-
-
-def coverage(edge, d):
-    return max(0.0, min(1.0, edge + 0.5 - d))
-
-
-def over(dst, rgb, a):
-    """Paints rgb at alpha a over a premultiplied-free RGBA pixel."""
-    r, g, b, da = dst
-    out = a + da * (1 - a)
-    if out <= 0:
-        return (0.0, 0.0, 0.0, 0.0)
-    k = a / out
-    return (r + (rgb[0] - r) * k, g + (rgb[1] - g) * k, b + (rgb[2] - b) * k, out)
-
-
-def paint_picture(layers):
-    px = [[(0.0, 0.0, 0.0, 0.0)] * CELL for _ in range(CELL)]
-    cx, cy = PICTURE_CENTRE
-    for shape, colour in layers:
-        for y in range(CELL):
-            row = px[y]
-            gy = (y + 0.5 - cy) / PICTURE_SCALE + 96
-            for x in range(CELL):
-                gx = (x + 0.5 - cx) / PICTURE_SCALE + 96
-                d = shape(gx, gy) * PICTURE_SCALE
-                if d > OUTLINE + 1:
-                    continue
-                p = over(row[x], EDGE, coverage(OUTLINE, d))
-                row[x] = over(p, colour, coverage(0, d))
-    return px
-
-
-def lerp(a, b, t):
-    return tuple(a[i] + (b[i] - a[i]) * t for i in range(3))
-
 
 def gems(count):
     spacing = 26
@@ -309,12 +200,6 @@ def close_piece():
     return [[(255.0, 255.0, 255.0, coverage(0, cross(x + 0.5, y + 0.5))) for x in range(CELL)] for y in range(CELL)]
 
 
-def blit(canvas, pixels, left, top):
-    for y, row in enumerate(pixels):
-        canvas[top + y][left:left + CELL] = [(round(r), round(g), round(b), round(255 * a)) for r, g, b, a in row]
-
-
-
 def main():
     canvas = [[(0, 0, 0, 0)] * WIDTH for _ in range(HEIGHT)]
     for k, draw in enumerate(PICTURES):
@@ -323,11 +208,7 @@ def main():
             blit(canvas, paint_card(picture, rarity), k * CELL, rarity * CELL)
     for i, piece in enumerate([panel_piece(), glow_piece(), close_piece()]):
         blit(canvas, piece, i * CELL, 3 * CELL)
-    here = os.path.dirname(os.path.abspath(__file__))
-    out = os.path.join(here, "..", "..", "assets", "sprites", "cards.png")
-    os.makedirs(os.path.dirname(out), exist_ok=True)
-    write_png(out, canvas)
-    print(os.path.normpath(out), WIDTH, "x", HEIGHT)
+    write_sheet("cards.png", canvas)
 
 
 if __name__ == "__main__":

@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Draws the ranking and revive panels' picture, src/Game/assets/sprites/ranking.png.
 
-Run it again after changing a picture:  python3 src/Game/scene/ranking/ranking_sheet.py
+Run it again after changing a picture:  python3 tools/sprites/ranking_sheet.py
 
 The layout must match RankingSheet.cs:
   y 0    a rival's row, 1040 x 72: a dark rounded plate with a faint rim
@@ -10,13 +10,13 @@ The layout must match RankingSheet.cs:
          a heart, a laurel crown
 
 The rows are drawn at the size they are shown on the 1920 x 1080 canvas, because the ranking
-gives the player's row its picture's own size. Shapes are signed distances (negative inside),
-so edges are smooth without supersampling. Only the standard library is used.
+gives the player's row its picture's own size. The shapes are those of shapes.py; here a pixel's
+channels are all 0..1. Only the standard library is used.
 """
 
 import math
-import os
-import sys
+
+from shapes import box, coverage, polygon, write_sheet
 
 ROW_W, ROW_H = 1040, 72
 ICON = 128
@@ -28,19 +28,6 @@ PLATE = (20, 28, 61)
 RIVAL_RIM = (62, 78, 140)
 GOLD = (255, 210, 63)
 GOLD_DEEP = (224, 138, 0)
-
-sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
-from pngfile import write_png  # noqa: E402
-
-
-def coverage(d):
-    """Opacity of a pixel whose centre is d pixels outside a shape's edge."""
-    return max(0.0, min(1.0, 0.5 - d))
-
-
-def rounded_box(px, py, cx, cy, hw, hh, r):
-    qx, qy = abs(px - cx) - hw + r, abs(py - cy) - hh + r
-    return math.hypot(max(qx, 0.0), max(qy, 0.0)) + min(max(qx, qy), 0.0) - r
 
 
 def over(dst, src):
@@ -59,40 +46,26 @@ def rgb(c, alpha=1.0):
 
 def row_plate(player):
     rim = 4.0 if player else 2.0
+    plate = box(ROW_W / 2, ROW_H / 2, ROW_W / 2 - 1, ROW_H / 2 - 1, 22)
     rows = []
     for y in range(ROW_H):
         row = []
         for x in range(ROW_W):
             px, py = x + 0.5, y + 0.5
-            d = rounded_box(px, py, ROW_W / 2, ROW_H / 2, ROW_W / 2 - 1, ROW_H / 2 - 1, 22)
+            d = plate(px, py)
             pixel = (0.0, 0.0, 0.0, 0.0)
             shade = 1.0 + 0.18 * (0.5 - py / ROW_H)
             face = tuple(min(1.0, PLATE[k] / 255 * shade) for k in range(3))
-            pixel = over(pixel, face + (0.92 * coverage(d),))
+            pixel = over(pixel, face + (0.92 * coverage(0, d),))
             if player:
                 # a gold glow fading out from the place badge to the middle of the row
                 glow = max(0.0, 1.0 - px / 560) ** 1.6 * 0.55
-                pixel = over(pixel, rgb(GOLD_DEEP, glow * coverage(d)))
-            edge = coverage(abs(d + rim / 2) - rim / 2)
+                pixel = over(pixel, rgb(GOLD_DEEP, glow * coverage(0, d)))
+            edge = coverage(0, abs(d + rim / 2) - rim / 2)
             pixel = over(pixel, rgb(GOLD if player else RIVAL_RIM, edge))
             row.append(tuple(round(v * 255) for v in pixel))
         rows.append(row)
     return rows
-
-
-def polygon_distance(px, py, points):
-    """Signed distance to a convex polygon, its corners in either turning order."""
-    best = float("inf")
-    sides = set()
-    n = len(points)
-    for i in range(n):
-        ax, ay = points[i]
-        bx, by = points[(i + 1) % n]
-        ex, ey = bx - ax, by - ay
-        t = max(0.0, min(1.0, ((px - ax) * ex + (py - ay) * ey) / (ex * ex + ey * ey)))
-        best = min(best, math.hypot(px - ax - t * ex, py - ay - t * ey))
-        sides.add((px - ax) * ey - (py - ay) * ex > 0)
-    return -best if len(sides) == 1 else best
 
 
 def icon(shape):
@@ -107,27 +80,27 @@ def icon(shape):
 
 
 def video(px, py):
-    screen = rounded_box(px, py, 64, 64, 54, 40, 14)
-    play = polygon_distance(px, py, [(50, 44), (50, 84), (86, 64)])
-    return coverage(screen) * (1 - coverage(play))
+    screen = box(64, 64, 54, 40, 14)(px, py)
+    play = polygon([(50, 44), (50, 84), (86, 64)])(px, py)
+    return coverage(0, screen) * (1 - coverage(0, play))
 
 
 def heart(px, py):
     # two discs and a point, joined
     left = math.hypot(px - 44, py - 48) - 26
     right = math.hypot(px - 84, py - 48) - 26
-    point = polygon_distance(px, py, [(20, 58), (64, 110), (108, 58)])
-    return coverage(min(left, right, point))
+    point = polygon([(20, 58), (64, 110), (108, 58)])(px, py)
+    return coverage(0, min(left, right, point))
 
 
 def crown(px, py):
-    body = rounded_box(px, py, 64, 82, 46, 16, 3)
-    peaks = min(polygon_distance(px, py, [(18, 70), (18, 36), (46, 70)]),
-                polygon_distance(px, py, [(38, 70), (64, 24), (90, 70)]),
-                polygon_distance(px, py, [(82, 70), (110, 36), (110, 70)]))
+    body = box(64, 82, 46, 16, 3)(px, py)
+    peaks = min(polygon([(18, 70), (18, 36), (46, 70)])(px, py),
+                polygon([(38, 70), (64, 24), (90, 70)])(px, py),
+                polygon([(82, 70), (110, 36), (110, 70)])(px, py))
     tips = min(math.hypot(px - 18, py - 34) - 8, math.hypot(px - 64, py - 22) - 8, math.hypot(px - 110, py - 34) - 8)
-    band = rounded_box(px, py, 64, 108, 46, 7, 4)
-    return coverage(min(body, peaks, tips, band))
+    band = box(64, 108, 46, 7, 4)(px, py)
+    return coverage(0, min(body, peaks, tips, band))
 
 
 def main():
@@ -138,8 +111,7 @@ def main():
     for slot, shape in enumerate((video, heart, crown)):
         for y, row in enumerate(icon(shape)):
             canvas[2 * ROW_H + y][slot * ICON:(slot + 1) * ICON] = row
-    out = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "assets", "sprites", "ranking.png")
-    write_png(os.path.normpath(out), canvas)
+    write_sheet("ranking.png", canvas)
 
 
 if __name__ == "__main__":

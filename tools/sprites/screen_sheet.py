@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Draws the home and matchmaking screens' picture sheet, src/Game/assets/sprites/screens.png.
 
-Run it from anywhere after changing a picture:  python3 tools/screen-sheet/screen_sheet.py
+Run it from anywhere after changing a picture:  python3 tools/sprites/screen_sheet.py
 
 The layout must match ScreenSheet.cs: one row of cells of 192 x 192, in this order:
   0 tab background, unselected     1 tab background, selected
@@ -10,18 +10,11 @@ The layout must match ScreenSheet.cs: one row of cells of 192 x 192, in this ord
   6 empty line-up slot (a grey figure)
   7 settings (a gear)   8 dress-up (a shirt)   9 video   10 rename (a pencil)
 
-It borrows the shape helpers of the offer cards' script, so both sheets share one look.
+It paints with the shapes of shapes.py, as the offer cards do, so both sheets share one look.
 """
 
-import os
-import sys
-
-HERE = os.path.dirname(os.path.abspath(__file__))
-ROOT = os.path.normpath(os.path.join(HERE, "..", ".."))
-sys.path.insert(0, os.path.join(ROOT, "src", "Game", "scene", "offers"))
-sys.path.insert(0, os.path.join(ROOT, "src", "Game", "scene"))
-from card_sheet import CELL, blit, box, capsule, circle, coverage, cut, hexrgb, meet, over, paint_picture, polygon, star, union  # noqa: E402
-from pngfile import write_png  # noqa: E402
+from shapes import (CELL, blit, box, capsule, circle, coverage, cut, hexrgb, lerp, meet, over, paint_picture, polygon, star,
+                    union, write_sheet)
 
 GREY = hexrgb("#9AA7B8")
 
@@ -31,7 +24,7 @@ def tab(top, bottom, rim):
     rows = []
     for y in range(CELL):
         t = max(0.0, min(1.0, (y - 26) / 140))
-        fill = tuple(top[i] + (bottom[i] - top[i]) * t for i in range(3))
+        fill = lerp(top, bottom, t)
         row = []
         for x in range(CELL):
             d = shape(x + 0.5, y + 0.5)
@@ -99,9 +92,7 @@ def main():
     canvas = [[(0, 0, 0, 0)] * (CELL * len(cells)) for _ in range(CELL)]
     for i, cell in enumerate(cells):
         blit(canvas, cell, i * CELL, 0)
-    out = os.path.join(ROOT, "src", "Game", "assets", "sprites", "screens.png")
-    write_png(out, canvas)
-    print(out, CELL * len(cells), "x", CELL)
+    write_sheet("screens.png", canvas)
 
 
 if __name__ == "__main__":

@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Draws the HUD's picture sheet, src/Game/assets/sprites/hud.png.
 
-Run it again after changing a glyph:  python3 src/Game/scene/hud/hud_sheet.py
+Run it again after changing a glyph:  python3 tools/sprites/hud_sheet.py
 
 The layout must match HudSheet.cs:
   row 0            digits 0-9, cells of 64 x 80
@@ -15,8 +15,8 @@ can be tinted by the label's colour. Only the standard library is used.
 """
 
 import math
-import os
-import sys
+
+from shapes import EDGE, coverage, hexrgb, write_sheet
 
 WIDTH = 640
 DIGIT_W, DIGIT_H = 64, 80
@@ -35,11 +35,6 @@ COLOURS = ["#34D3FB", "#FB8F00", "#3B6EFF", "#FEFE55", "#F664FF", "#61FF36", "#8
 STROKE = 5.0  # half the stroke width
 OUTLINE = 4.0
 FILL = (255, 255, 255)
-EDGE = (29, 43, 83)
-
-
-sys.path.insert(0, os.path.join(os.path.dirname(os.path.abspath(__file__)), ".."))
-from pngfile import write_png  # noqa: E402
 
 
 def arc(cx, cy, r, start, end, step=6.0):
@@ -93,10 +88,6 @@ def distance_field(polylines, w, h):
     return field
 
 
-def coverage(edge, d):
-    return max(0.0, min(1.0, edge + 0.5 - d))
-
-
 def stroke_pixels(field):
     """RGBA rows of a white stroke with its dark outline."""
     rows = []
@@ -118,7 +109,8 @@ def mix(inner, outer):
     return rgb + (round(255 * outer),)
 
 
-def blit(canvas, pixels, left, top):
+def place(canvas, pixels, left, top):
+    """Copies a cell whose pixels are bytes already."""
     for y, row in enumerate(pixels):
         canvas[top + y][left:left + len(row)] = row
 
@@ -188,10 +180,6 @@ def point_in_polygon(px, py, points):
     return inside
 
 
-def rgb_of(hex_colour):
-    return tuple(int(hex_colour[i:i + 2], 16) for i in (1, 3, 5))
-
-
 def prompt(colour):
     """The colour prompt: a ring in the rival's colour, laid on the ground around it."""
     c = MARK / 2
@@ -237,30 +225,25 @@ def arrow(colour):
     return rows
 
 
-
 def main():
     canvas = [[(0, 0, 0, 0)] * WIDTH for _ in range(HEIGHT)]
     digits = {n: stroke_pixels(distance_field(GLYPHS[n], DIGIT_W, DIGIT_H)) for n in range(10)}
     for n in range(10):
-        blit(canvas, digits[n], n * DIGIT_W, 0)
+        place(canvas, digits[n], n * DIGIT_W, 0)
     for n in range(10, 100):
         k = n - 10
         left, top = k % PAIRS_PER_ROW * PAIR_W, DIGIT_H * (1 + k // PAIRS_PER_ROW)
-        blit(canvas, digits[n // 10], left, top)
-        blit(canvas, digits[n % 10], left + DIGIT_W, top)
+        place(canvas, digits[n // 10], left, top)
+        place(canvas, digits[n % 10], left + DIGIT_W, top)
     icons = [disc(ICON, 62, (255, 255, 255, 255)), ring(ICON, 56, 10), coin(ICON), bolt(ICON)]
     for i, icon in enumerate(icons):
-        blit(canvas, icon, i * ICON, ICON_TOP)
+        place(canvas, icon, i * ICON, ICON_TOP)
     for i, hex_colour in enumerate(COLOURS):
-        colour = rgb_of(hex_colour)
+        colour = hexrgb(hex_colour)
         kinds = [prompt(colour), badge(colour, (255, 255, 255)), arrow(colour), badge(colour, EDGE)]
         for k, picture in enumerate(kinds):
-            blit(canvas, picture, i * MARK, MARK_TOP + k * MARK)
-    here = os.path.dirname(os.path.abspath(__file__))
-    out = os.path.join(here, "..", "..", "assets", "sprites", "hud.png")
-    os.makedirs(os.path.dirname(out), exist_ok=True)
-    write_png(out, canvas)
-    print(os.path.normpath(out), WIDTH, "x", HEIGHT)
+            place(canvas, picture, i * MARK, MARK_TOP + k * MARK)
+    write_sheet("hud.png", canvas)
 
 
 if __name__ == "__main__":

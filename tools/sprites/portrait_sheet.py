@@ -2,7 +2,7 @@
 """Draws the skin portraits of the dress-up panel and the matchmaking screen,
 src/Game/assets/sprites/portraits.png.
 
-Run it again after changing a portrait:  python3 tools/portraits/portrait_sheet.py
+Run it again after changing a portrait:  python3 tools/sprites/portrait_sheet.py
 
 The layout must match SkinPortraits.cs (src/Game/scene/dressup):
   cells of 192 x 192, seven to a row
@@ -13,84 +13,16 @@ The layout must match SkinPortraits.cs (src/Game/scene/dressup):
   cell 12      a rounded frame, white, for the selection marker (slice it, 48 px borders)
 
 A portrait is the character from the chest up on a pale disc: shirt, head, eyes and the gear
-that tells the skins apart. Every shape is a signed distance, so edges are smooth without
-supersampling. Only the standard library is used.
+that tells the skins apart, in the shapes of shapes.py. Only the standard library is used.
 """
 
-import math
-import os
-import sys
+from shapes import CELL, EDGE, blit, box, capsule, circle, coverage, cut, ellipse, hexrgb, meet, over, polygon, union, write_sheet
 
-CELL = 192
 COLUMNS = 7
 WIDTH = CELL * COLUMNS
 HEIGHT = CELL * 2
 
 OUTLINE = 4.0
-EDGE = (29, 43, 83)
-
-HERE = os.path.dirname(os.path.abspath(__file__))
-ROOT = os.path.normpath(os.path.join(HERE, "..", ".."))
-sys.path.insert(0, os.path.join(ROOT, "src", "Game", "scene"))
-from pngfile import write_png  # noqa: E402
-
-
-# ---- signed distances (negative inside), in cell pixels -------------------------------------
-
-def circle(cx, cy, r):
-    return lambda x, y: math.hypot(x - cx, y - cy) - r
-
-
-def ellipse(cx, cy, rx, ry):
-    k = min(rx, ry)
-    return lambda x, y: (math.hypot((x - cx) / rx, (y - cy) / ry) - 1.0) * k
-
-
-def box(cx, cy, hw, hh, r=0.0):
-    def d(x, y):
-        qx, qy = abs(x - cx) - hw + r, abs(y - cy) - hh + r
-        return math.hypot(max(qx, 0.0), max(qy, 0.0)) + min(max(qx, qy), 0.0) - r
-    return d
-
-
-def capsule(ax, ay, bx, by, r):
-    def d(x, y):
-        dx, dy = bx - ax, by - ay
-        t = max(0.0, min(1.0, ((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy)))
-        return math.hypot(x - ax - t * dx, y - ay - t * dy) - r
-    return d
-
-
-def polygon(points, rounding=0.0):
-    closed = list(points) + [points[0]]
-
-    def d(x, y):
-        best = float("inf")
-        inside = False
-        for (ax, ay), (bx, by) in zip(closed, closed[1:]):
-            dx, dy = bx - ax, by - ay
-            t = max(0.0, min(1.0, ((x - ax) * dx + (y - ay) * dy) / (dx * dx + dy * dy)))
-            best = min(best, math.hypot(x - ax - t * dx, y - ay - t * dy))
-            if (ay > y) != (by > y) and x < ax + (y - ay) * dx / dy:
-                inside = not inside
-        return (-best if inside else best) - rounding
-    return d
-
-
-def union(*shapes):
-    return lambda x, y: min(s(x, y) for s in shapes)
-
-
-def meet(a, b):
-    return lambda x, y: max(a(x, y), b(x, y))
-
-
-def cut(shape, away):
-    return lambda x, y: max(shape(x, y), -away(x, y))
-
-
-def hexrgb(h):
-    return tuple(int(h[i:i + 2], 16) for i in (1, 3, 5))
 
 
 # ---- the figure every portrait shares --------------------------------------------------------
@@ -217,19 +149,6 @@ def tick():
 
 # ---- painting ----------------------------------------------------------------------------------
 
-def coverage(edge, d):
-    return max(0.0, min(1.0, edge + 0.5 - d))
-
-
-def over(dst, rgb, a):
-    r, g, b, da = dst
-    out = a + da * (1 - a)
-    if out <= 0:
-        return (0.0, 0.0, 0.0, 0.0)
-    k = a / out
-    return (r + (rgb[0] - r) * k, g + (rgb[1] - g) * k, b + (rgb[2] - b) * k, out)
-
-
 def paint(layers, backdrop, outline):
     disc = circle(96, 96, 92)
     rows = []
@@ -257,22 +176,18 @@ def paint(layers, backdrop, outline):
     return rows
 
 
-def blit(canvas, pixels, index):
-    left, top = (index % COLUMNS) * CELL, (index // COLUMNS) * CELL
-    for y, row in enumerate(pixels):
-        canvas[top + y][left:left + CELL] = [(round(r), round(g), round(b), round(255 * a)) for r, g, b, a in row]
+def place(canvas, pixels, index):
+    blit(canvas, pixels, (index % COLUMNS) * CELL, (index // COLUMNS) * CELL)
 
 
 def main():
     canvas = [[(0, 0, 0, 0)] * WIDTH for _ in range(HEIGHT)]
     for k, draw in enumerate(PORTRAITS):
-        blit(canvas, paint(draw(), backdrop=True, outline=True), k)
-    blit(canvas, paint(padlock(), backdrop=False, outline=False), 10)
-    blit(canvas, paint(tick(), backdrop=False, outline=False), 11)
-    blit(canvas, paint(frame(), backdrop=False, outline=False), 12)
-    out = os.path.join(ROOT, "src", "Game", "assets", "sprites", "portraits.png")
-    write_png(out, canvas)
-    print(os.path.relpath(out, ROOT), WIDTH, "x", HEIGHT)
+        place(canvas, paint(draw(), backdrop=True, outline=True), k)
+    place(canvas, paint(padlock(), backdrop=False, outline=False), 10)
+    place(canvas, paint(tick(), backdrop=False, outline=False), 11)
+    place(canvas, paint(frame(), backdrop=False, outline=False), 12)
+    write_sheet("portraits.png", canvas)
 
 
 if __name__ == "__main__":

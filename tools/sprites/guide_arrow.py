@@ -1,25 +1,21 @@
 #!/usr/bin/env python3
 """Draws the off-screen guide's arrow, src/Game/assets/sprites/guide.png.
 
-Run it again after changing the shape:  python3 src/Game/scene/notices/guide_arrow.py
+Run it again after changing the shape:  python3 tools/sprites/guide_arrow.py
 
 One 128 x 128 picture of a bold arrow pointing right (the guide turns it towards its target),
 gold with a dark outline so it reads over the city and the sky. Only the standard library is used.
 """
 
 import math
-import os
-import sys
 
-sys.path.insert(0, os.path.join(os.path.dirname(__file__), ".."))
-from pngfile import write_png  # noqa: E402
+from shapes import EDGE, write_sheet
 
 SIZE = 128
 SAMPLES = 4  # per side of a pixel
 OUTLINE = 6.0
 FILL_TOP = (255, 226, 92)
 FILL_BOTTOM = (245, 166, 35)
-EDGE = (29, 43, 83)
 
 # the arrow, pointing along +x, clockwise in picture coordinates (y down)
 SHAPE = [(8, 48), (58, 48), (58, 12), (122, 64), (58, 116), (58, 80), (8, 80)]
@@ -69,9 +65,7 @@ def pixel(px, py):
 
 def main():
     canvas = [[pixel(x, y) for x in range(SIZE)] for y in range(SIZE)]
-    here = os.path.dirname(os.path.abspath(__file__))
-    out = os.path.join(here, "..", "..", "assets", "sprites", "guide.png")
-    write_png(os.path.normpath(out), canvas)
+    write_sheet("guide.png", canvas)
 
 
 if __name__ == "__main__":
