@@ -91,12 +91,9 @@ public sealed partial class AwardScript : Behaviour
         KeepTrackInRange(info);
         if (ReadSignIn(info, out _) == SignInRecord.Never)
         {
-            AwardDay today = ReadToday();
-            lastLoginTime = today.Text;
-            if (info.SignInDays == 0)
-            {
-                info.SignInBl = true;
-            }
+            // never signed in, no day signed: the first sign-in is open
+            lastLoginTime = ReadToday().Text;
+            info.SignInBl = true;
         }
         else
         {
@@ -121,6 +118,7 @@ public sealed partial class AwardScript : Behaviour
     private void EachShowing()
     {
         PlayInfo info = Info;
+        ReadToday();
         dailyQuestText.text = info.DailyQuest.ToString(CultureInfo.InvariantCulture) + "/" + DailyMatches.ToString(CultureInfo.InvariantCulture);
         dailyQuestSlider.value = info.DailyQuest / (float)DailyMatches;
         ShowSignInButton(info.SignInBl);

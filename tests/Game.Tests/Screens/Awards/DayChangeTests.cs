@@ -129,6 +129,21 @@ public sealed class DayChangeTests : IDisposable
         Assert.True(rig.Info.SignInBl);
     }
 
+    [Fact]
+    public void A_network_date_that_arrives_after_the_first_opening_counts_from_the_next_opening()
+    {
+        AwardsRig rig = AwardsRig.Open(_data, networkDate: null).Show();
+        Assert.Contains("未取得网络时间", rig.Panel.dayText.text);
+        rig.Close();
+
+        StaticData.LoginTime = "2026/12/23 10:11:12";
+        rig.Show();
+        rig.SignIn();
+
+        Assert.Equal("今天：2026/12/23（网络时间）", rig.Panel.dayText.text);
+        Assert.Equal("2026/12/23 10:11:12", rig.Saved().SignInTime);
+    }
+
     public static TheoryData<string, string?> DamagedTimes => new()
     {
         { "no date at all", "昨天" },
