@@ -66,6 +66,7 @@ internal static class FirstFrame
 
         var options = new LaunchOptions();
         BumpCity.Game.Scene.MusicTracks.Prepare();
+        BumpCity.Game.Scene.SkillSounds.Prepare();
         DesktopWindow.Open(options.Width, options.Height, paced: false, multisample: true);
         Step("window");
         try

@@ -26,6 +26,7 @@ internal sealed class WindowHost
     {
         // the music mixes on other cores while the window opens and the glyph atlas is drawn
         Game.Scene.MusicTracks.Prepare();
+        Game.Scene.SkillSounds.Prepare();
         DesktopWindow.Open(_options.Width, _options.Height, paced: !_options.IsAutomated, multisample: !_options.IsAutomated);
         try
         {

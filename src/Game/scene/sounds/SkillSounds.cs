@@ -27,7 +27,10 @@ public static class SkillSounds
 
     public const int Count = 14;
 
-    /// <summary>A fresh list of the shared clips, in the skills' order.</summary>
+    /// <summary>Starts mixing the clips in the background, so that it overlaps the window's opening.</summary>
+    public static void Prepare() => _ = Task.Run(() => Made.Value);
+
+    /// <summary>A fresh list of the shared clips, in the skills' order; waits for them if need be.</summary>
     public static AudioClip[] All() => (AudioClip[])Made.Value.Clone();
 
     private static AudioClip[] MakeAll()
