@@ -12,6 +12,7 @@ internal static class BalanceSeries
 {
     public const string ReportFile = "report.json";
     public const string LogFile = "runs.log";
+    public const string RecordsFile = "matches.jsonl";
 
     public static int Run(SimOptions options, IReadOnlyList<string> args, TextWriter errors)
     {
@@ -33,6 +34,7 @@ internal static class BalanceSeries
             });
 
         File.WriteAllText(Path.Combine(folder, LogFile), messages.ToString());
+        File.WriteAllText(Path.Combine(folder, RecordsFile), lines.ToString());
         List<MatchRecord> records = [.. lines.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(MatchRecord.Parse)];
         if (records.Count < options.Runs)
         {

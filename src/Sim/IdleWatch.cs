@@ -17,6 +17,9 @@ public sealed class IdleWatch
 
     public float Longest { get; private set; }
 
+    /// <summary>Where the longest stretch was spent.</summary>
+    public Vector3 LongestAt { get; private set; }
+
     public void Observe(Vector3 at, bool alive, float seconds)
     {
         if (!alive)
@@ -35,6 +38,10 @@ public sealed class IdleWatch
         }
 
         _idle += seconds;
-        Longest = MathF.Max(Longest, _idle);
+        if (_idle > Longest)
+        {
+            Longest = _idle;
+            LongestAt = _anchor;
+        }
     }
 }

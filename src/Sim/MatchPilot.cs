@@ -27,8 +27,8 @@ public enum MatchStage
 
 /// <summary>
 /// The autopilot's hand on the screens of a whole match, between frames, pressing what a player
-/// presses: the start button once it is on, the first card of every offer, the skill button when
-/// the skill is ready, the revive panel's video button (or nothing), the video's close button
+/// presses: the start button once it is on, the first card of every offer, in the king building
+/// the next exit in turn, the skill button when the skill is ready, the revive panel's video button (or nothing), the video's close button
 /// when it has played, and at the ranking the dismiss button, after noting the places.
 /// </summary>
 public sealed class MatchPilot
@@ -36,6 +36,7 @@ public sealed class MatchPilot
     private readonly Arena _arena;
     private readonly ReviveChoice _revive;
     private bool _askedForVideo;
+    private int _kingExits;
 
     public MatchPilot(Arena arena, ReviveChoice revive)
     {
@@ -83,6 +84,7 @@ public sealed class MatchPilot
         }
 
         TakeOffer();
+        LeaveKingBuilding();
         FireSkill();
         Revive();
         CloseVideo();
@@ -94,6 +96,23 @@ public sealed class MatchPilot
         if (offer.activeInHierarchy && offer.GetComponentInChildren<Button>() is { } card && Pressable(card))
         {
             card.onClick.Invoke();
+        }
+    }
+
+    /// <summary>Inside the king building, out by the next exit in turn: a player looks round the city rather than waiting out the 30 s.</summary>
+    private void LeaveKingBuilding()
+    {
+        KingPanelScript panel = _arena.KingPanel;
+        if (!panel.gameObject.activeInHierarchy || panel.buttons.Length == 0)
+        {
+            return;
+        }
+
+        Button exit = panel.buttons[_kingExits % panel.buttons.Length];
+        if (Pressable(exit))
+        {
+            _kingExits++;
+            exit.onClick.Invoke();
         }
     }
 

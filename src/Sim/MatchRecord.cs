@@ -67,6 +67,9 @@ public sealed class RoleRecord
 
     /// <summary>Seconds.</summary>
     public float LongestIdle { get; init; }
+
+    /// <summary>Ground x and z where the longest idle stretch was spent.</summary>
+    public float[] LongestIdleAt { get; init; } = [];
 }
 
 /// <summary>A skill by its table id, its kind (the class the factory builds) and its rarity tier (1 to 3).</summary>

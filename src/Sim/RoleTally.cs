@@ -163,8 +163,10 @@ public sealed class RoleTally
     }
 
     /// <summary>
-    /// The player's offers say their kind by the text they show; a rival that paid items in hand
-    /// while its total stayed bought at a shop, one whose total rose levelled up, else a box.
+    /// The player's offers say their kind by the text they show. A rival buys whenever it heads
+    /// for a shop with the price in hand, and a purchase comes last in its frame, so a new skill
+    /// then was bought (items gained in the same frame may have paid for it); otherwise one that
+    /// came with a rise of its total is a level-up's, else a box's.
     /// </summary>
     private SkillRoute Route()
     {
@@ -176,8 +178,9 @@ public sealed class RoleTally
                 : SkillRoute.Box;
         }
 
-        int paid = _lastItems - Role.itemList;
-        return paid > 0 && paid % AIScript.ShopPrice == 0 && Role.population == _lastPopulation ? SkillRoute.Shop
+        bool atShop = Role is EnemyRolesScript { currentTarget: { } target } && target.CompareTag(AIScript.ShopTag);
+        bool couldPay = _lastItems >= AIScript.ShopPrice || Role.population > _lastPopulation;
+        return atShop && couldPay ? SkillRoute.Shop
             : Role.population > _lastPopulation ? SkillRoute.LevelUp
             : SkillRoute.Box;
     }
@@ -211,6 +214,7 @@ public sealed class RoleTally
         LevelUpSkills = [.. _levelUps],
         BoxSkills = [.. _boxes],
         LongestIdle = MathF.Round(LongestIdle, 2),
+        LongestIdleAt = [MathF.Round(_idle.LongestAt.x, 1), MathF.Round(_idle.LongestAt.z, 1)],
     };
 
     private void WriteFields(Utf8JsonWriter json)
