@@ -7,8 +7,9 @@ namespace BumpCity.Desktop.Rendering;
 
 /// <summary>
 /// Draws the UI's draw list: images and shapes as textured triangles, labels glyph by glyph from
-/// the atlas, inline sprites in their runs. World-space panels draw inside the 3-D pass (behind
-/// what stands in front of them), screen canvases over everything, in the list's order.
+/// the atlas, inline sprites in their runs. World-space panels draw at the end of the 3-D pass
+/// over the city, from the farthest to the nearest, so a building never cuts a role's panel;
+/// screen canvases draw over everything, in the list's order.
 /// </summary>
 internal sealed class UiRenderer : IDisposable
 {
@@ -16,6 +17,8 @@ internal sealed class UiRenderer : IDisposable
     private readonly GlyphAtlas _atlas;
     private readonly TextureCache _textures;
     private readonly uint _white = Rlgl.GetTextureIdDefault();
+    private float[] _worldDepths = new float[16];
+    private int[] _worldOrder = new int[16];
     private bool _scissor;
     private Engine.UI.Rect _scissorRect;
 
@@ -28,58 +31,92 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Reads what the world's canvases show now.</summary>
     public void Build(Engine.World world) => _list.Build(world);
 
-    /// <summary>Draws the world-space canvases; call inside the 3-D pass.</summary>
-    public void DrawWorldPanels(int screenHeight)
+    /// <summary>Draws the world-space canvases over what the 3-D pass drew, farthest from <paramref name="eye"/> first; call inside the 3-D pass.</summary>
+    public void DrawWorldPanels(int screenHeight, Engine.Vector3 eye, Engine.Vector3 forward)
     {
+        ReadOnlySpan<UICanvasBatch> batches = _list.batches;
+        int count = SortWorldBatches(batches, eye, forward);
         Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        DrawBatches(worldSpace: true, screenHeight);
+        for (int i = 0; i < count; i++)
+        {
+            DrawBatch(batches[_worldOrder[i]], screenHeight);
+        }
+
+        Rlgl.SetTexture(0);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+        Rlgl.EnableDepthTest();
     }
 
     /// <summary>Draws the screen canvases; call after the 3-D pass.</summary>
     public void DrawScreen(int screenHeight)
     {
         Rlgl.DisableBackfaceCulling();
-        DrawBatches(worldSpace: false, screenHeight);
+        foreach (ref readonly UICanvasBatch batch in _list.batches)
+        {
+            if (!batch.worldSpace)
+            {
+                DrawBatch(batch, screenHeight);
+            }
+        }
+
+        Rlgl.SetTexture(0);
         Clip(false, default, screenHeight);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void DrawBatches(bool worldSpace, int screenHeight)
+    /// <summary>Puts the indices of the world-space batches in <see cref="_worldOrder"/>, farthest along the view first; returns how many.</summary>
+    private int SortWorldBatches(ReadOnlySpan<UICanvasBatch> batches, Engine.Vector3 eye, Engine.Vector3 forward)
     {
-        foreach (ref readonly UICanvasBatch batch in _list.batches)
+        if (_worldOrder.Length < batches.Length)
         {
-            if (batch.worldSpace != worldSpace)
-            {
-                continue;
-            }
+            _worldOrder = new int[batches.Length * 2];
+            _worldDepths = new float[batches.Length * 2];
+        }
 
-            SurfaceMap map = SurfaceMap.For(batch, screenHeight);
-            foreach (ref readonly UIDrawItem item in _list.ItemsOf(batch))
+        int count = 0;
+        for (int i = 0; i < batches.Length; i++)
+        {
+            if (batches[i].worldSpace)
             {
-                if (!worldSpace)
-                {
-                    // world-space panels are small and never clip in this game
-                    Clip(item.clipped, item.clipRect, screenHeight);
-                }
+                Engine.Vector3 centre = (batches[i].bottomLeft + batches[i].topRight) * 0.5f;
 
-                if (item.kind == UIDrawKind.Mesh)
-                {
-                    DrawMesh(item, map);
-                }
-                else
-                {
-                    DrawRuns(item, map);
-                }
+                // negated, so the ascending sort puts the farthest first
+                _worldDepths[count] = -Engine.Vector3.Dot(centre - eye, forward);
+                _worldOrder[count] = i;
+                count++;
             }
         }
 
-        Rlgl.SetTexture(0);
+        Array.Sort(_worldDepths, _worldOrder, 0, count);
+        return count;
+    }
+
+    private void DrawBatch(in UICanvasBatch batch, int screenHeight)
+    {
+        SurfaceMap map = SurfaceMap.For(batch, screenHeight);
+        foreach (ref readonly UIDrawItem item in _list.ItemsOf(batch))
+        {
+            if (!batch.worldSpace)
+            {
+                // world-space panels are small and never clip in this game
+                Clip(item.clipped, item.clipRect, screenHeight);
+            }
+
+            if (item.kind == UIDrawKind.Mesh)
+            {
+                DrawMesh(item, map);
+            }
+            else
+            {
+                DrawRuns(item, map);
+            }
+        }
     }
 
     private void DrawMesh(in UIDrawItem item, in SurfaceMap map)

@@ -6,7 +6,7 @@ namespace BumpCity.Desktop.Rendering;
 
 /// <summary>
 /// Draws one frame of a world as it stands after its tick: the scene through the main camera
-/// (meshes, see-through meshes, particles, world-space panels), then the screen-space UI.
+/// (meshes, see-through meshes, particles, then the world-space panels over them), then the screen-space UI.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {
@@ -35,7 +35,7 @@ internal sealed class WorldRenderer : IDisposable
             Rlgl.SetClipPlanes(camera.nearClipPlane, camera.farClipPlane);
             Raylib.BeginMode3D(view);
             _scene.Draw(_world, camera, view);
-            _ui.DrawWorldPanels(height);
+            _ui.DrawWorldPanels(height, camera.transform.position, camera.transform.forward);
             Raylib.EndMode3D();
         }
 

@@ -84,6 +84,8 @@ public static class ArenaScene
             arena.RivalRoles.Add(RoleWiring.Rival(arena, hud, hud.SkillShop, i));
         }
 
+        InfoPanels.Space(arena, hud);
+
         if (hud.RevivePanel.GetComponent<ReviveScript>() is ReviveScript revive)
         {
             RevivePanel.Connect(revive, arena);

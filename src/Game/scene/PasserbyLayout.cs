@@ -20,6 +20,9 @@ internal static class PasserbyLayout
     public static readonly Vector3 HeadMarkerAt = new(0f, 2.35f, 0f);
     public const float HeadMarkerScale = 0.005f;
 
+    /// <summary>The model is drawn this many times its natural size, as the roles' are; the collider keeps its size.</summary>
+    public const float ModelSize = RoleBodies.ModelSize;
+
     private static readonly string[] SkinTones = ["#F9D3B4", "#E0AC69", "#C68642", "#F1C27D", "#8D5524"];
     private static readonly string[] HairColours = ["#2B2B2B", "#6B3E26", "#D4A373", "#111111", "#B5651D"];
 
@@ -98,6 +101,7 @@ internal static class PasserbyLayout
     {
         GameObject model = Parts.Node("Model", walker, Vector3.zero);
         Transform m = model.transform;
+        m.localScale = Vector3.one * ModelSize;
         string shirt = CityColors.Accents[(look * 7) % CityColors.Accents.Length];
         string skin = SkinTones[look % SkinTones.Length];
         string trousers = look % 3 == 0 ? "#2B2D42" : look % 3 == 1 ? "#6D597A" : "#3A5A40";

@@ -11,6 +11,9 @@ internal static class RivalMarkers
 {
     public static readonly Vector3 Above = new(0f, 3.3f, 0f);
 
+    /// <summary>The markers' height over the head, from the arrow's tip to the prompt's top, with a little air.</summary>
+    public const float Height = 1.7f;
+
     public static Transform Build(Transform rival, int colour)
     {
         var markers = new GameObject("Markers", new RectTransform());

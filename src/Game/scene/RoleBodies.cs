@@ -12,6 +12,12 @@ internal static class RoleBodies
     public const float SenseRadius = 10f;
     public const float RivalSpeed = 10f;
 
+    /// <summary>
+    /// The roles' models are drawn this many times their natural 1.9 units, so a level-1 role reads
+    /// at a glance under the match camera; bodies, colliders and speeds keep their sizes.
+    /// </summary>
+    public const float ModelSize = 1.8f;
+
     public static GameObject Player(SkinBuilder skins)
     {
         var player = new GameObject("Player");
@@ -24,7 +30,7 @@ internal static class RoleBodies
         capsule.radius = 0.5f;
         capsule.height = 2f;
         capsule.center = new Vector3(0f, 1f, 0f);
-        AddSkins(skins, player.transform, animatorsOn: true);
+        AddSkins(skins, player.transform, animatorsOn: true, ModelSize);
         return player;
     }
 
@@ -35,7 +41,7 @@ internal static class RoleBodies
         rival.transform.position = at;
         rival.tag = Tag.Roles;
         rival.layer = LayerMask.NameToLayer(ArenaLayers.Enemy);
-        AddSkins(skins, rival.transform, animatorsOn: true);
+        AddSkins(skins, rival.transform, animatorsOn: true, ModelSize);
 
         Rigidbody body = rival.AddComponent<Rigidbody>();
         body.drag = Drag;
@@ -58,15 +64,15 @@ internal static class RoleBodies
     {
         var display = new GameObject("Skin Display");
         display.transform.position = CityPlan.HomePlace;
-        AddSkins(skins, display.transform, animatorsOn: false);
+        AddSkins(skins, display.transform, animatorsOn: false, size: 1f);
         return display;
     }
 
-    private static void AddSkins(SkinBuilder skins, Transform role, bool animatorsOn)
+    private static void AddSkins(SkinBuilder skins, Transform role, bool animatorsOn, float size)
     {
         foreach (SkinLook look in SkinCatalog.Looks)
         {
-            GameObject skin = skins.Build(look, role);
+            GameObject skin = skins.Build(look, role, size);
             skin.GetComponent<Animator>()!.enabled = animatorsOn;
             skin.SetActive(false);
         }

@@ -12,6 +12,9 @@ internal static class TreasureLayout
     public const string GoldName = "Treasure gold";
     public const float ChestSpacing = 1.3f;
 
+    /// <summary>The chests are drawn this many times their natural size, as large as the spacing lets them stand side by side; the colliders keep theirs.</summary>
+    public const float ModelSize = 1.35f;
+
     /// <summary>The spots: around the fountain first, then street stretches (north–south street i beside row r, east–west street k beside column c).</summary>
     public static IReadOnlyList<Vector3> Spots()
     {
@@ -86,6 +89,7 @@ internal static class TreasureLayout
         chest.AddComponent<TreasureBoxScript>();
 
         GameObject model = Parts.Node("Model", chest.transform, Vector3.zero);
+        model.transform.localScale = Vector3.one * ModelSize;
         Parts.Part(PrimitiveMesh.Cube, "Chest", model.transform, palette[wood], new Vector3(0f, 0.3f, 0f), new Vector3(0.9f, 0.55f, 0.62f));
         Parts.Part(PrimitiveMesh.Cube, "Lid", model.transform, palette[wood], new Vector3(0f, 0.66f, 0f), new Vector3(0.94f, 0.2f, 0.66f));
         Parts.Part(PrimitiveMesh.Cube, "Band", model.transform, palette[trim], new Vector3(0f, 0.45f, 0f), new Vector3(0.96f, 0.1f, 0.68f));

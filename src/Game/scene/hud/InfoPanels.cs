@@ -59,6 +59,20 @@ internal static class InfoPanels
         return panels;
     }
 
+    /// <summary>Keeps the panels of <paramref name="hud"/> over their roles' heads and clear of each other on screen.</summary>
+    public static void Space(Arena arena, RoleHud hud)
+    {
+        var spacing = new GameObject("Info Panel Spacing").AddComponent<InfoPanelSpacing>();
+        spacing.view = arena.Camera;
+        spacing.panels = [hud.PlayerInfo, .. hud.RivalInfo];
+        spacing.roles = [arena.PlayerRole, .. arena.RivalRoles];
+        spacing.headHeight = HeadTop * RoleBodies.ModelSize;
+        spacing.markersHeight = RivalMarkers.Height;
+    }
+
+    /// <summary>The top of a model of natural size, hats and helmets included.</summary>
+    private const float HeadTop = 2.1f;
+
     private static void Face(Transform node, float scale, string name, Color nameColour, out Text nameLabel, out Text levelLabel)
     {
         var rt = new RectTransform();

@@ -13,8 +13,9 @@ public sealed class SkinBody
     public const float ShoulderHeight = 1.36f;
     public const float HeadHeight = 1.68f;
 
-    internal SkinBody(GameObject root, MeshRenderer character, Transform head, Transform armLeft, Transform armRight, Transform legLeft, Transform legRight)
+    internal SkinBody(GameObject root, MeshRenderer character, Transform head, Transform armLeft, Transform armRight, Transform legLeft, Transform legRight, float size)
     {
+        Size = size;
         Root = root;
         Character = character;
         Head = head;
@@ -25,6 +26,9 @@ public sealed class SkinBody
     }
 
     public GameObject Root { get; }
+
+    /// <summary>How many times its natural height the model was built; the heights above are at size 1.</summary>
+    public float Size { get; }
 
     public MeshRenderer Character { get; }
 

@@ -1,9 +1,9 @@
 namespace BumpCity.Game.Scene;
 
 /// <summary>
-/// Builds character models out of primitives, about 1.9 units tall and facing +Z, each with the
-/// role animator (five clips of its own) and a <see cref="SkinPose"/>. Parts are direct children
-/// of the skin, so the torso, "SA_Character", is always found among them.
+/// Builds character models out of primitives, about 1.9 units tall at size 1 and facing +Z, each
+/// with the role animator (five clips of its own) and a <see cref="SkinPose"/>. Parts are direct
+/// children of the skin, so the torso, "SA_Character", is always found among them.
 /// </summary>
 internal sealed class SkinBuilder
 {
@@ -14,8 +14,12 @@ internal sealed class SkinBuilder
         _palette = palette;
     }
 
-    /// <summary>A model of <paramref name="look"/> under <paramref name="parent"/>, named after the skin, with its animator on.</summary>
-    public GameObject Build(SkinLook look, Transform parent)
+    /// <summary>
+    /// A model of <paramref name="look"/> under <paramref name="parent"/>, named after the skin, with
+    /// its animator on, <paramref name="size"/> times its natural height. The size lives in the parts,
+    /// so the skin's own scale stays free for the level rules (1 at level 1).
+    /// </summary>
+    public GameObject Build(SkinLook look, Transform parent, float size)
     {
         var root = new GameObject(look.Name);
         root.transform.SetParent(parent, false);
@@ -35,8 +39,13 @@ internal sealed class SkinBuilder
         Part(PrimitiveMesh.Sphere, "Eye L", head, "#1B1B1B", new Vector3(-0.18f, 0.05f, 0.44f), new Vector3(0.14f, 0.18f, 0.08f));
         Part(PrimitiveMesh.Sphere, "Eye R", head, "#1B1B1B", new Vector3(0.18f, 0.05f, 0.44f), new Vector3(0.14f, 0.18f, 0.08f));
 
-        var body = new SkinBody(root, torso.GetComponent<MeshRenderer>()!, head, armLeft, armRight, legLeft, legRight);
+        var body = new SkinBody(root, torso.GetComponent<MeshRenderer>()!, head, armLeft, armRight, legLeft, legRight, size);
         look.Dress(this, body);
+        foreach (Transform part in t)
+        {
+            part.localPosition *= size;
+            part.localScale *= size;
+        }
 
         Animator animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = SkinClips.NewController();

@@ -126,7 +126,7 @@ public sealed class SkinPose : Behaviour
     /// <summary>The whole model: lifted, pitched back, turned and rolled about its feet.</summary>
     private void Root(float lift, float pitch, float yaw, float roll)
     {
-        _body.Root.transform.localPosition = new Vector3(0f, lift, 0f);
+        _body.Root.transform.localPosition = new Vector3(0f, lift * _body.Size, 0f);
         _body.Root.transform.localRotation = Quaternion.Euler(pitch, yaw, roll);
     }
 
