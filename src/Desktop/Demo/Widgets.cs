@@ -9,27 +9,15 @@ internal static class Widgets
     public static Canvas ScreenCanvas(string name)
     {
         _ = new GameObject("EventSystem").AddComponent<EventSystem>();
-        var go = new GameObject(name, new RectTransform());
-        go.AddComponent<CanvasScaler>();
-        return go.AddComponent<Canvas>();
+        return UiKit.Canvas(name, 0).GetComponent<Canvas>()!;
     }
 
     public static RectTransform Box(string name, Transform parent, float x, float y, float width, float height) =>
         Box(name, parent, Vector2.zero, x, y, width, height);
 
     /// <summary>A box pinned to a point of its parent (0..1 on each axis) by the same point of itself, (x, y) away from it.</summary>
-    public static RectTransform Box(string name, Transform parent, Vector2 pin, float x, float y, float width, float height)
-    {
-        var rt = new RectTransform();
-        _ = new GameObject(name, rt);
-        rt.SetParent(parent, false);
-        rt.anchorMin = pin;
-        rt.anchorMax = pin;
-        rt.pivot = pin;
-        rt.sizeDelta = new Vector2(width, height);
-        rt.anchoredPosition = new Vector2(x, y);
-        return rt;
-    }
+    public static RectTransform Box(string name, Transform parent, Vector2 pin, float x, float y, float width, float height) =>
+        UiKit.Box(name, parent, pin, pin, new Vector2(x, y), new Vector2(width, height));
 
     public static Image Panel(string name, Transform parent, float x, float y, float width, float height, Color color) =>
         Panel(name, parent, Vector2.zero, x, y, width, height, color);
@@ -48,11 +36,7 @@ internal static class Widgets
     public static T Label<T>(string name, Transform parent, string text, int size, Color color, TextAnchor alignment, float margin = 0f)
         where T : Text, new()
     {
-        var rt = new RectTransform();
-        _ = new GameObject(name, rt);
-        rt.SetParent(parent, false);
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
+        RectTransform rt = UiKit.Stretched(name, parent);
         rt.offsetMin = new Vector2(margin, 0f);
         rt.offsetMax = new Vector2(-margin, 0f);
         T label = rt.gameObject.AddComponent<T>();

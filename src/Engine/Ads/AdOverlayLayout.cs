@@ -30,18 +30,11 @@ internal static class AdOverlayLayout
 
     public static AdOverlay Build(string caption, string details)
     {
-        if (EventSystem.current is null)
-        {
-            _ = new GameObject("EventSystem").AddComponent<EventSystem>();
-        }
+        UiKit.EnsureEventSystem();
+        Transform canvas = UiKit.Canvas(AdOverlay.ObjectName, SortingOrder);
+        GameObject root = canvas.gameObject;
 
-        var root = new GameObject(AdOverlay.ObjectName, new RectTransform());
-        root.AddComponent<CanvasScaler>();
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        Transform canvas = root.transform;
-
-        Image backdrop = Picture(Stretch("Ad Backdrop", canvas), Backdrop);
-        backdrop.raycastTarget = true;
+        Picture(UiKit.Stretched("Ad Backdrop", canvas), Backdrop).raycastTarget = true;
 
         RectTransform frame = Box("Ad Frame", canvas, Centre, new Vector2(0f, 40f), new Vector2(FrameWidth, 720f));
         Picture(frame, Frame);
@@ -53,13 +46,13 @@ internal static class AdOverlayLayout
 
         RectTransform track = Box("Ad Track", canvas, Centre, new Vector2(0f, -330f), new Vector2(FrameWidth, 12f));
         Picture(track, Track);
-        Image progress = Picture(Stretch(AdOverlay.ProgressName, track), Fill);
+        Image progress = Picture(UiKit.Stretched(AdOverlay.ProgressName, track), Fill);
         progress.type = Image.Type.Filled;
         progress.fillMethod = Image.FillMethod.Horizontal;
         progress.fillAmount = 0f;
 
         RectTransform downloadBar = Box(AdOverlay.DownloadBarName, canvas, Centre, new Vector2(0f, -420f), new Vector2(FrameWidth, 110f));
-        Button download = Clickable(downloadBar, Bar);
+        Button download = UiKit.Pressable(Picture(downloadBar, Bar));
         Label(Box("Ad Download Label", downloadBar, Centre, Vector2.zero, new Vector2(1200f, 110f)), "了解详情 ›", 44, Ink);
 
         Text countdown = Label(Pinned(AdOverlay.CountdownName, canvas, new Vector2(-420f, -40f), new Vector2(200f, 80f), out RectTransform pill), string.Empty, 40, Color.white);
@@ -75,17 +68,8 @@ internal static class AdOverlayLayout
     private static Button PillButton(string name, Transform canvas, Vector2 at, string text, out Text label)
     {
         RectTransform box = Box(name, canvas, TopRight, at, new Vector2(170f, 80f), TopRight);
-        Button button = Clickable(box, Pill);
+        Button button = UiKit.Pressable(Picture(box, Pill));
         label = Label(Box($"{name} Label", box, Centre, Vector2.zero, new Vector2(170f, 80f)), text, 40, Color.white);
-        return button;
-    }
-
-    private static Button Clickable(RectTransform box, Color color)
-    {
-        Image face = Picture(box, color);
-        face.raycastTarget = true;
-        Button button = box.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
         return button;
     }
 
@@ -96,49 +80,12 @@ internal static class AdOverlayLayout
         return Box(name, box, Centre, Vector2.zero, size);
     }
 
-    private static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 at, Vector2 size, Vector2? pivot = null)
-    {
-        var rt = new RectTransform();
-        _ = new GameObject(name, rt);
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = pivot ?? anchor;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = at;
-        return rt;
-    }
+    /// <summary>A box whose pivot is its anchor unless told otherwise.</summary>
+    private static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 at, Vector2 size, Vector2? pivot = null) =>
+        UiKit.Box(name, parent, anchor, pivot ?? anchor, at, size);
 
-    private static RectTransform Stretch(string name, Transform parent)
-    {
-        var rt = new RectTransform();
-        _ = new GameObject(name, rt);
-        rt.SetParent(parent, false);
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.offsetMin = Vector2.zero;
-        rt.offsetMax = Vector2.zero;
-        return rt;
-    }
+    private static Image Picture(RectTransform box, Color color) => UiKit.Picture(box, null, color);
 
-    private static Image Picture(RectTransform box, Color color)
-    {
-        Image image = box.gameObject.AddComponent<Image>();
-        image.color = color;
-        image.raycastTarget = false;
-        return image;
-    }
-
-    private static Text Label(RectTransform box, string text, int size, Color color)
-    {
-        Text label = box.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.richText = false;
-        label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        label.raycastTarget = false;
-        return label;
-    }
+    private static Text Label(RectTransform box, string text, int size, Color color) =>
+        UiKit.Label<Text>(box, text, size, color, TextAnchor.MiddleCenter, markup: false);
 }

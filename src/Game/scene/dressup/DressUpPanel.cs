@@ -24,7 +24,7 @@ public static class DressUpPanel
     {
         ArgumentNullException.ThrowIfNull(arena);
         Transform canvas = PanelParts.Canvas("Dress Up Canvas");
-        RectTransform panel = PanelParts.Stretched("Dress Up Panel", canvas);
+        RectTransform panel = ScreenKit.Stretched("Dress Up Panel", canvas);
         panel.gameObject.SetActive(false);
         Button backdrop = PanelParts.Backdrop(panel, 0f);
 
@@ -70,8 +70,8 @@ public static class DressUpPanel
 
         HudLayout.Picture(HudLayout.Centred("Portrait", rt, new Vector2(0f, 16f), new Vector2(146f, 146f)), null, Color.white);
 
-        RectTransform cover = PanelParts.Stretched("Lock", rt);
-        PanelParts.Sliced(cover, CardSheet.Panel, new Color(0.06f, 0.08f, 0.2f, 0.62f));
+        RectTransform cover = ScreenKit.Stretched("Lock", rt);
+        HudLayout.Sliced(cover, CardSheet.Panel, new Color(0.06f, 0.08f, 0.2f, 0.62f));
         HudLayout.Picture(HudLayout.Centred("Padlock", cover, new Vector2(0f, 16f), new Vector2(84f, 84f)), SkinPortraits.Lock, Color.white);
         cover.gameObject.SetActive(false);
 
@@ -87,7 +87,7 @@ public static class DressUpPanel
         RectTransform marker = HudLayout.Centred("Selected", tray, Vector2.zero, Vector2.zero);
         // the frame sits back by the marker's place in its cell, so that it rings the cell exactly
         Vector2 back = -new Vector2(DressUpScript.MarkerPlace.x, DressUpScript.MarkerPlace.y);
-        PanelParts.Sliced(HudLayout.Centred("Frame", marker, back, CellSize + new Vector2(22f, 22f)), SkinPortraits.Frame, PanelParts.Gold);
+        HudLayout.Sliced(HudLayout.Centred("Frame", marker, back, CellSize + new Vector2(22f, 22f)), SkinPortraits.Frame, PanelParts.Gold);
         RectTransform badge = HudLayout.Centred("Badge", marker, back + new Vector2(CellSize.x / 2f - 8f, CellSize.y / 2f - 8f), new Vector2(52f, 52f));
         HudLayout.Picture(badge, HudSheet.Disc, HudLayout.Hex("#2DC653"));
         HudLayout.Picture(HudLayout.Centred("Tick", badge, Vector2.zero, new Vector2(38f, 38f)), SkinPortraits.Tick, Color.white);

@@ -2,22 +2,12 @@ using BumpCity.Engine.UI;
 
 namespace BumpCity.Game.Scene;
 
-/// <summary>Small builders for HUD elements laid out on a 1920×1080 canvas.</summary>
+/// <summary>Placing the game's elements on a 1920×1080 canvas, on the engine's <see cref="UiKit"/>.</summary>
 internal static class HudLayout
 {
     /// <summary>An element of <paramref name="size"/> whose pivot sits at <paramref name="at"/> from the anchor point.</summary>
-    public static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 at, Vector2 size)
-    {
-        var rt = new RectTransform();
-        _ = new GameObject(name, rt);
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = pivot;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = at;
-        return rt;
-    }
+    public static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 at, Vector2 size) =>
+        UiKit.Box(name, parent, anchor, pivot, at, size);
 
     /// <summary>A box placed by its lower-left corner inside its parent.</summary>
     public static RectTransform Corner(string name, Transform parent, float x, float y, float width, float height) =>
@@ -31,40 +21,15 @@ internal static class HudLayout
     }
 
     /// <summary>A picture that lets presses through.</summary>
-    public static Image Picture(RectTransform box, Sprite? sprite, Color color)
-    {
-        Image image = box.gameObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.color = color;
-        image.raycastTarget = false;
-        return image;
-    }
+    public static Image Picture(RectTransform box, Sprite? sprite, Color color) => UiKit.Picture(box, sprite, color);
 
     /// <summary>A label that lets presses through; <paramref name="markup"/> off shows the text as written.</summary>
     public static T Label<T>(RectTransform box, string text, int size, Color color, TextAnchor alignment, bool markup = true)
-        where T : Text, new()
-    {
-        T label = box.gameObject.AddComponent<T>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = alignment;
-        label.richText = markup;
-        label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        label.raycastTarget = false;
-        return label;
-    }
+        where T : Text, new() =>
+        UiKit.Label<T>(box, text, size, color, alignment, markup);
 
     /// <summary>A box that fills its parent.</summary>
-    public static RectTransform Stretched(string name, Transform parent)
-    {
-        RectTransform rt = Box(name, parent, Vector2.zero, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.sizeDelta = Vector2.zero;
-        rt.anchoredPosition = Vector2.zero;
-        return rt;
-    }
+    public static RectTransform Stretched(string name, Transform parent) => UiKit.Stretched(name, parent);
 
     /// <summary>A nine-sliced picture: the sprite's borders keep their size however large the box.</summary>
     public static Image Sliced(RectTransform box, Sprite sprite, Color colour)

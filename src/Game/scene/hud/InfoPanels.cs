@@ -92,6 +92,6 @@ internal static class InfoPanels
 
         // a name is shown as typed, never read as mark-up
         nameLabel = HudLayout.Label<Text>(HudLayout.Corner("Name", rt, 0f, 66f, Size.x, 60f), name, 40, nameColour, TextAnchor.MiddleCenter, markup: false);
-        levelLabel = HudLayout.Label<Text>(HudLayout.Corner("Level", rt, 0f, 4f, Size.x, 64f), LevelOne, 36, HudLayout.Hex("#FFD23F"), TextAnchor.MiddleCenter);
+        levelLabel = HudLayout.Label<Text>(HudLayout.Corner("Level", rt, 0f, 4f, Size.x, 64f), LevelOne, 36, ScreenKit.Gold, TextAnchor.MiddleCenter);
     }
 }

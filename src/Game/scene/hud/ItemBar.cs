@@ -14,7 +14,6 @@ internal sealed class ItemBar
 
     public const int DigitSize = 80;
     private static readonly Color Plate = new(0.06f, 0.09f, 0.2f, 0.6f);
-    private static readonly Color Gold = HudLayout.Hex("#FFD23F");
 
     private ItemBar(RichText counter, RichText level, Slider slider, ItemAnimatorScript flyIn)
     {
@@ -37,9 +36,9 @@ internal sealed class ItemBar
         RectTransform plate = HudLayout.Box("Item Bar", canvas, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(760f, 150f));
         HudLayout.Picture(plate, null, Plate);
 
-        HudLayout.Label<Text>(HudLayout.Corner("Level Title", plate, 20f, 62f, 64f, 60f), "Lv", 40, Gold, TextAnchor.MiddleRight);
+        HudLayout.Label<Text>(HudLayout.Corner("Level Title", plate, 20f, 62f, 64f, 60f), "Lv", 40, ScreenKit.Gold, TextAnchor.MiddleRight);
         RichText level = DigitLabel(HudLayout.Corner("Level", plate, 92f, 50f, 150f, 90f), "<sprite=1>");
-        level.color = Gold;
+        level.color = ScreenKit.Gold;
 
         RectTransform coin = HudLayout.Corner("Item Icon", plate, 250f, 62f, 72f, 72f);
         HudLayout.Picture(coin, HudSheet.Coin, Color.white);
@@ -62,7 +61,7 @@ internal sealed class ItemBar
         HudLayout.Picture(track, null, new Color(0f, 0f, 0f, 0.55f));
         RectTransform fill = HudLayout.Corner("Fill", track, 0f, 0f, 0f, 0f);
         fill.anchorMax = Vector2.one;
-        HudLayout.Picture(fill, null, Gold);
+        HudLayout.Picture(fill, null, ScreenKit.Gold);
         Slider slider = track.gameObject.AddComponent<Slider>();
         slider.transition = Selectable.Transition.None;
         slider.interactable = false;

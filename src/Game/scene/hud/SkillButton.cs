@@ -44,7 +44,7 @@ internal sealed class SkillButton
         disc.color = HudLayout.Hex("#2B3F8C");
         Button button = face.gameObject.AddComponent<Button>();
         button.targetGraphic = disc;
-        Image card = HudLayout.Picture(HudLayout.Centred("Skill Card", face, Vector2.zero, new Vector2(150f, 150f)), HudSheet.Bolt, HudLayout.Hex("#FFD23F"));
+        Image card = HudLayout.Picture(HudLayout.Centred("Skill Card", face, Vector2.zero, new Vector2(150f, 150f)), HudSheet.Bolt, ScreenKit.Gold);
 
         return new SkillButton(background.gameObject, button, card, BuildMask(background, shine), shine);
     }

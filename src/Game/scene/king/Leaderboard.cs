@@ -22,7 +22,6 @@ public static class Leaderboard
 
     // dark and nearly opaque, so that the darker role colours (blue, violet) still read on it
     private static readonly Color Plate = new(0.03f, 0.04f, 0.1f, 0.86f);
-    private static readonly Color Gold = HudLayout.Hex("#FFD23F");
     private static readonly string[] Badges = ["#FFD23F", "#D9DEE8", "#E39B5B"];
 
     /// <summary>Builds the leaderboard, hidden, under <paramref name="canvas"/>.</summary>
@@ -33,7 +32,7 @@ public static class Leaderboard
         RectTransform board = HudLayout.Box("Roles List", canvas, Vector2.one, Vector2.one, new Vector2(-Margin, -Margin), new Vector2(Width, height));
         board.gameObject.SetActive(false);
         HudLayout.Sliced(board, CardSheet.Panel, Plate);
-        HudLayout.Label<Text>(HudLayout.Box("Title", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(Width, TitleHeight)), Title, 34, Gold, TextAnchor.MiddleCenter);
+        HudLayout.Label<Text>(HudLayout.Box("Title", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(Width, TitleHeight)), Title, 34, ScreenKit.Gold, TextAnchor.MiddleCenter);
 
         RectTransform rows = HudLayout.Box("Rows", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TitleHeight), new Vector2(Width - 28f, Rows * RowHeight));
         for (int i = 0; i < Rows; i++)
@@ -68,7 +67,7 @@ public static class Leaderboard
         RectTransform badge = HudLayout.Corner("Badge", row, 6f, 4f, 36f, 36f);
         Color badgeColour = place < Badges.Length ? HudLayout.Hex(Badges[place]) : new Color(1f, 1f, 1f, 0.18f);
         HudLayout.Picture(badge, HudSheet.Disc, badgeColour);
-        Color digit = place < Badges.Length ? HudLayout.Hex("#1D2B53") : Color.white;
+        Color digit = place < Badges.Length ? ScreenKit.Ink : Color.white;
         HudLayout.Label<Text>(HudLayout.Centred("Place", badge, Vector2.zero, new Vector2(36f, 36f)), (place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, digit, TextAnchor.MiddleCenter);
 
         HudLayout.Label<Text>(HudLayout.Corner("Level", row, w - 104f, 0f, 96f, RowHeight), KingRanking.LevelText(1), 28, Color.white, TextAnchor.MiddleRight, markup: false);

@@ -29,8 +29,6 @@ public static class OfferPanel
     private const float CardPitch = 420f;
     private const float PictureSize = 240f;
 
-    private static readonly Color Gold = HudLayout.Hex("#FFD23F");
-    private static readonly Color Ink = HudLayout.Hex("#1D2B53");
 
     /// <summary>Builds the shop under <paramref name="canvas"/> with its panel hidden; <see cref="Connect"/> then gives it the player.</summary>
     public static SkillShop Build(Transform canvas)
@@ -66,10 +64,7 @@ public static class OfferPanel
     {
         RectTransform backing = HudLayout.Stretched("Backing", panel);
         HudLayout.Picture(HudLayout.Centred("Dim", backing, Vector2.zero, new Vector2(4000f, 3000f)), null, new Color(0.02f, 0.03f, 0.1f, 0.35f));
-        HudLayout.Sliced(HudLayout.Stretched("Rim", backing), CardSheet.Panel, Gold);
-        RectTransform face = HudLayout.Stretched("Face", backing);
-        face.sizeDelta = new Vector2(-16f, -16f);
-        HudLayout.Sliced(face, CardSheet.Panel, HudLayout.Hex("#1E2B5E"));
+        PanelParts.Framed(backing, ScreenKit.Navy, rim: 8f);
         HudLayout.Picture(HudLayout.Centred("Title Glow", backing, new Vector2(0f, 312f), new Vector2(760f, 220f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.35f));
 
         shop.titleObj = [Title("Shop Title", backing, ShopTitle), Title("Reward Title", backing, RewardTitle)];
@@ -77,7 +72,7 @@ public static class OfferPanel
         for (int i = 0; i < Reasons.Count; i++)
         {
             RectTransform line = HudLayout.Centred($"Reason {i}", backing, new Vector2(0f, 250f), new Vector2(900f, 50f));
-            HudLayout.Label<Text>(line, Reasons[i], 34, HudLayout.Hex("#DCE4FF"), TextAnchor.MiddleCenter);
+            HudLayout.Label<Text>(line, Reasons[i], 34, ScreenKit.Pale, TextAnchor.MiddleCenter);
             shop.textObj[i] = line.gameObject;
         }
 
@@ -112,7 +107,7 @@ public static class OfferPanel
         labels.gameObject.AddComponent<Image>().color = Color.clear;
         Text sketch = HudLayout.Label<Text>(HudLayout.Corner("Sketch", labels, 0f, 0f, CardSize.x - 30f, 95f), string.Empty, 30, HudLayout.Hex("#4E5873"), TextAnchor.MiddleCenter);
         sketch.horizontalOverflow = HorizontalWrapMode.Wrap;
-        HudLayout.Label<Text>(HudLayout.Corner("Name", labels, 0f, 95f, CardSize.x - 30f, 70f), string.Empty, 50, Ink, TextAnchor.MiddleCenter);
+        HudLayout.Label<Text>(HudLayout.Corner("Name", labels, 0f, 95f, CardSize.x - 30f, 70f), string.Empty, 50, ScreenKit.Ink, TextAnchor.MiddleCenter);
         return button;
     }
 
@@ -121,7 +116,7 @@ public static class OfferPanel
     {
         RectTransform title = HudLayout.Centred(name, backing, new Vector2(0f, 322f), new Vector2(900f, 100f));
         HudLayout.Label<Text>(HudLayout.Centred("Shadow", title, new Vector2(3f, -5f), new Vector2(900f, 100f)), text, 76, new Color(0.05f, 0.06f, 0.2f, 0.8f), TextAnchor.MiddleCenter);
-        HudLayout.Label<Text>(HudLayout.Centred("Text", title, Vector2.zero, new Vector2(900f, 100f)), text, 76, Gold, TextAnchor.MiddleCenter);
+        HudLayout.Label<Text>(HudLayout.Centred("Text", title, Vector2.zero, new Vector2(900f, 100f)), text, 76, ScreenKit.Gold, TextAnchor.MiddleCenter);
         title.gameObject.SetActive(false);
         return title.gameObject;
     }
@@ -132,19 +127,13 @@ public static class OfferPanel
         RectTransform badge = HudLayout.Box("Seconds", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(104f, 104f));
         HudLayout.Picture(badge, HudSheet.Disc, HudLayout.Hex("#FF6B3D"));
         Text seconds = HudLayout.Label<Text>(HudLayout.Centred("Label", badge, Vector2.zero, new Vector2(104f, 104f)), "3S", 44, Color.white, TextAnchor.MiddleCenter);
-        HudLayout.Label<Text>(HudLayout.Corner("Auto Pick", row, 128f, 0f, 432f, 104f), AutoPick, 34, HudLayout.Hex("#DCE4FF"), TextAnchor.MiddleLeft);
+        HudLayout.Label<Text>(HudLayout.Corner("Auto Pick", row, 128f, 0f, 432f, 104f), AutoPick, 34, ScreenKit.Pale, TextAnchor.MiddleLeft);
         return seconds;
     }
 
     private static Button CloseButton(RectTransform backing)
     {
         RectTransform box = HudLayout.Box("Quit", backing, Vector2.one, new Vector2(0.5f, 0.5f), new Vector2(-24f, -24f), new Vector2(92f, 92f));
-        Image disc = box.gameObject.AddComponent<Image>();
-        disc.sprite = HudSheet.Disc;
-        disc.color = HudLayout.Hex("#E8505B");
-        Button button = box.gameObject.AddComponent<Button>();
-        button.targetGraphic = disc;
-        HudLayout.Picture(HudLayout.Centred("Cross", box, Vector2.zero, new Vector2(64f, 64f)), CardSheet.Close, Color.white);
-        return button;
+        return ScreenKit.IconButton(box, CardSheet.Close, ScreenKit.Coral, new Vector2(64f, 64f));
     }
 }

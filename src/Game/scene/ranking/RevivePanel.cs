@@ -35,7 +35,7 @@ public static class RevivePanel
         HudLayout.Picture(Top("Heart", card, 0f, new Vector2(110f, 110f)), RankingSheet.Heart, ScreenKit.Coral);
         ScreenKit.Label(Top("Heading", card, 100f, new Vector2(800f, 90f)), Heading, 64, Color.white, TextAnchor.MiddleCenter);
         revive.timeText = Countdown(card);
-        ScreenKit.Label(Top("Wait", card, 352f, new Vector2(800f, 50f)), WaitLine, 34, HudLayout.Hex("#DCE4FF"), TextAnchor.MiddleCenter);
+        ScreenKit.Label(Top("Wait", card, 352f, new Vector2(800f, 50f)), WaitLine, 34, ScreenKit.Pale, TextAnchor.MiddleCenter);
         revive.revive = VideoButton(card);
         return root.gameObject;
     }

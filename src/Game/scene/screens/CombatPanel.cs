@@ -64,7 +64,7 @@ public static class CombatPanel
         RectTransform title = HudLayout.Box("Title", back, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(820f, 80f));
         ScreenKit.Label(title, BackTitle, 54, Color.white, TextAnchor.MiddleCenter);
         RectTransform line = HudLayout.Box("Line", back, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(820f, 60f));
-        ScreenKit.Label(line, BackLine, 38, HudLayout.Hex("#DCE4FF"), TextAnchor.MiddleCenter);
+        ScreenKit.Label(line, BackLine, 38, ScreenKit.Pale, TextAnchor.MiddleCenter);
         RectTransform box = HudLayout.Box("Back Home", back, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(420f, 120f));
         ScreenKit.Button(box, BackCaption, ScreenKit.Gold, ScreenKit.Ink, 52).onClick.AddListener(combat.SmallBackFunction);
         box.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Return;

@@ -2,7 +2,7 @@ using BumpCity.Engine.UI;
 
 namespace BumpCity.Game.Scene;
 
-/// <summary>The screens' common pieces on a 1920×1080 canvas: rounded panels, buttons with captions, labels.</summary>
+/// <summary>The screens' common pieces on a 1920×1080 canvas: rounded panels, buttons with captions, labels, a shade.</summary>
 public static class ScreenKit
 {
     public static readonly Color Ink = HudLayout.Hex("#1D2B53");
@@ -11,66 +11,47 @@ public static class ScreenKit
     public static readonly Color Sky = HudLayout.Hex("#319FFE");
     public static readonly Color Gold = HudLayout.Hex("#FFD23F");
     public static readonly Color Coral = HudLayout.Hex("#E8505B");
+    public static readonly Color Pale = HudLayout.Hex("#DCE4FF");
 
     /// <summary>A canvas of its own, drawn above those of lower <paramref name="order"/>.</summary>
-    public static Transform Canvas(string name, int order)
-    {
-        var go = new GameObject(name, new RectTransform());
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<Canvas>().sortingOrder = order;
-        return go.transform;
-    }
+    public static Transform Canvas(string name, int order) => UiKit.Canvas(name, order);
 
     /// <summary>An element that fills its parent.</summary>
-    public static RectTransform Stretched(string name, Transform parent)
-    {
-        var rt = new RectTransform();
-        _ = new GameObject(name, rt);
-        rt.SetParent(parent, false);
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.sizeDelta = Vector2.zero;
-        return rt;
-    }
+    public static RectTransform Stretched(string name, Transform parent) => UiKit.Stretched(name, parent);
 
     /// <summary>A rounded panel; it takes presses, so what lies under it does not.</summary>
     public static Image Panel(RectTransform box, Color color)
     {
-        Image image = box.gameObject.AddComponent<Image>();
-        image.sprite = CardSheet.Panel;
-        image.type = Image.Type.Sliced;
-        image.color = color;
+        Image image = HudLayout.Sliced(box, CardSheet.Panel, color);
+        image.raycastTarget = true;
         return image;
     }
 
     /// <summary>A full-screen shade that catches presses meant for what lies behind a dialog.</summary>
-    public static Image Shade(Transform parent, float alpha = 0.55f)
+    public static Image Shade(Transform parent, float alpha = 0.55f, string name = "Shade")
     {
-        RectTransform box = HudLayout.Centred("Shade", parent, Vector2.zero, new Vector2(4000f, 3000f));
-        Image image = box.gameObject.AddComponent<Image>();
-        image.color = new Color(0.02f, 0.03f, 0.1f, alpha);
+        RectTransform box = HudLayout.Centred(name, parent, Vector2.zero, new Vector2(4000f, 3000f));
+        Image image = HudLayout.Picture(box, null, new Color(0.02f, 0.03f, 0.1f, alpha));
+        image.raycastTarget = true;
         return image;
     }
 
     /// <summary>A rounded button with a caption; its caption is its first child.</summary>
     public static Button Button(RectTransform box, string caption, Color face, Color ink, int size = 44)
     {
-        Image image = Panel(box, face);
-        Button button = box.gameObject.AddComponent<Button>();
-        button.targetGraphic = image;
+        Button button = UiKit.Pressable(Panel(box, face));
         Label(Stretched("Caption", box), caption, size, ink, TextAnchor.MiddleCenter);
         return button;
     }
 
-    /// <summary>A round icon button: a disc with a picture.</summary>
-    public static Button IconButton(RectTransform box, Sprite icon, Color face)
+    /// <summary>A round icon button: a disc with a picture covering most of it.</summary>
+    public static Button IconButton(RectTransform box, Sprite icon, Color face) => IconButton(box, icon, face, box.sizeDelta * 0.72f);
+
+    /// <summary>A round icon button: a disc with a picture of <paramref name="iconSize"/> in its middle.</summary>
+    public static Button IconButton(RectTransform box, Sprite icon, Color face, Vector2 iconSize)
     {
-        Image disc = box.gameObject.AddComponent<Image>();
-        disc.sprite = HudSheet.Disc;
-        disc.color = face;
-        Button button = box.gameObject.AddComponent<Button>();
-        button.targetGraphic = disc;
-        HudLayout.Picture(HudLayout.Centred("Icon", box, Vector2.zero, box.sizeDelta * 0.72f), icon, Color.white);
+        Button button = UiKit.Pressable(HudLayout.Picture(box, HudSheet.Disc, face));
+        HudLayout.Picture(HudLayout.Centred("Icon", box, Vector2.zero, iconSize), icon, Color.white);
         return button;
     }
 

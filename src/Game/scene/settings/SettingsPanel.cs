@@ -27,7 +27,7 @@ public static class SettingsPanel
         ArgumentNullException.ThrowIfNull(arena);
         ArgumentNullException.ThrowIfNull(pages);
         Transform canvas = PanelParts.Canvas("Settings Canvas");
-        RectTransform panel = PanelParts.Stretched("Setting Panel", canvas);
+        RectTransform panel = ScreenKit.Stretched("Setting Panel", canvas);
         panel.gameObject.SetActive(false);
         SettingPanelScript settings = panel.gameObject.AddComponent<SettingPanelScript>();
         settings.pages = pages;
@@ -37,8 +37,8 @@ public static class SettingsPanel
         settings.settingOff = PanelParts.Close("Close", card);
         settings.musicVolume = VolumeRow(card, "Music", "音乐", 150f);
         settings.soundVolume = VolumeRow(card, "Sound", "音效", 0f);
-        settings.privacySetting = PanelParts.TextButton("Privacy Setting", card, new Vector2(-240f, -210f), WideButton, PrivacyTitle, Blue, Color.white, 44);
-        settings.personal = PanelParts.TextButton("Personal", card, new Vector2(240f, -210f), WideButton, PersonalTitle, Blue, Color.white, 44);
+        settings.privacySetting = ScreenKit.Button(HudLayout.Centred("Privacy Setting", card, new Vector2(-240f, -210f), WideButton), PrivacyTitle, Blue, Color.white, 44);
+        settings.personal = ScreenKit.Button(HudLayout.Centred("Personal", card, new Vector2(240f, -210f), WideButton), PersonalTitle, Blue, Color.white, 44);
 
         settings.musicAudioSource = arena.Music.audioSource;
         settings.soundAudioSource = panel.gameObject.AddComponent<AudioSource>();
@@ -70,7 +70,7 @@ public static class SettingsPanel
         var buttons = new Button[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
-            buttons[i] = PanelParts.TextButton(rows[i].Name, page, new Vector2(rows[i].X, rows[i].Y), WideButton, rows[i].Label, Light, PanelParts.Ink, 40);
+            buttons[i] = ScreenKit.Button(HudLayout.Centred(rows[i].Name, page, new Vector2(rows[i].X, rows[i].Y), WideButton), rows[i].Label, Light, PanelParts.Ink, 40);
         }
 
         settings.privacy = buttons[0];
@@ -87,7 +87,7 @@ public static class SettingsPanel
         RectTransform page = Page("Personal Panel", panel, PersonalTitle, out settings.personalPanel);
         settings.personalPanelQuit = PanelParts.Close("Quit", page);
         RectTransform row = HudLayout.Centred("Certification Row", page, new Vector2(0f, 40f), new Vector2(820f, 130f));
-        PanelParts.Sliced(row, CardSheet.Panel, new Color(1f, 1f, 1f, 0.1f));
+        HudLayout.Sliced(row, CardSheet.Panel, new Color(1f, 1f, 1f, 0.1f));
         HudLayout.Label<Text>(HudLayout.Corner("Caption", row, 50f, 0f, 380f, 130f), "实名认证", 48, PanelParts.Pale, TextAnchor.MiddleLeft, markup: false);
         settings.certification = HudLayout.Label<Text>(HudLayout.Corner("Certification", row, 410f, 0f, 360f, 130f), SettingPanelScript.Certified, 52, PanelParts.Gold, TextAnchor.MiddleRight, markup: false);
         Note(page, "实名信息只用于防沉迷规则，不会用于其他用途", -150f);
@@ -122,7 +122,7 @@ public static class SettingsPanel
     /// <summary>A sub-page (<paramref name="page"/>, hidden) exactly over the card, on a dim of its own that keeps presses off the card. Returns its card.</summary>
     private static RectTransform Page(string name, RectTransform panel, string? title, out GameObject page)
     {
-        RectTransform cover = PanelParts.Stretched(name, panel);
+        RectTransform cover = ScreenKit.Stretched(name, panel);
         PanelParts.Dim(cover, 0.35f);
         RectTransform card = Card("Card", cover, CardSize, title);
         page = cover.gameObject;
@@ -137,10 +137,10 @@ public static class SettingsPanel
         HudLayout.Label<Text>(HudLayout.Corner("Caption", row, 0f, 0f, 200f, 110f), caption, 52, PanelParts.Pale, TextAnchor.MiddleLeft, markup: false);
 
         RectTransform track = HudLayout.Corner(name + " Volume", row, 220f, 37f, 640f, 36f);
-        Image trackImage = PanelParts.Sliced(track, PanelParts.Pill, new Color(0f, 0f, 0f, 0.45f));
+        Image trackImage = HudLayout.Sliced(track, PanelParts.Pill, new Color(0f, 0f, 0f, 0.45f));
         trackImage.raycastTarget = true;
-        RectTransform fill = PanelParts.Stretched("Fill", track);
-        PanelParts.Sliced(fill, PanelParts.Pill, PanelParts.Gold);
+        RectTransform fill = ScreenKit.Stretched("Fill", track);
+        HudLayout.Sliced(fill, PanelParts.Pill, PanelParts.Gold);
         // the slider pins the handle's anchors at the value, top to bottom, so its height is the track's plus 40
         RectTransform handle = HudLayout.Centred("Handle", track, Vector2.zero, new Vector2(76f, 40f));
         HudLayout.Picture(handle, HudSheet.Disc, Color.white).raycastTarget = true;
