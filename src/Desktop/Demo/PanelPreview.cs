@@ -5,16 +5,18 @@ using BumpCity.Game.Scene;
 namespace BumpCity.Desktop.Demo;
 
 /// <summary>
-/// <c>--scene ranking</c> and <c>--scene revive</c>: the game from its home screen, a match
-/// started as soon as the tables and the profile are in, and two seconds later either the
-/// match's end with the roles at spread levels (the ranking) or the player's last life lost (the
-/// revive panel), so the two panels can be looked at and clicked through without playing a whole
+/// <c>--scene ranking</c>, <c>--scene revive</c> and <c>--scene king</c>: the game from its home
+/// screen, a match started as soon as the tables and the profile are in, and two seconds later
+/// the match's end with the roles at spread levels (the ranking), the player's last life lost (the
+/// revive panel), or the player's role put just north of the palace door, running at it (the king
+/// panel), so the three panels can be looked at and clicked through without playing a whole
 /// match.
 /// </summary>
 internal sealed class PanelPreview : Behaviour
 {
     public const string RankingScene = "ranking";
     public const string ReviveScene = "revive";
+    public const string KingScene = "king";
 
     private const float Delay = 2f;
 
@@ -23,7 +25,7 @@ internal sealed class PanelPreview : Behaviour
 
     private Game.Scene.Arena _arena = null!;
     private DataMgr _tables = null!;
-    private bool _ranking;
+    private string _scene = RankingScene;
     private float _matchFor = -1f;
 
     public static void Build(World world, string scene)
@@ -33,7 +35,7 @@ internal sealed class PanelPreview : Behaviour
         PanelPreview preview = loader.AddComponent<PanelPreview>();
         preview._arena = arena;
         preview._tables = loader.AddComponent<DataMgr>();
-        preview._ranking = scene == RankingScene;
+        preview._scene = scene;
         AdsManager.instance.LoadAds();
     }
 
@@ -57,16 +59,29 @@ internal sealed class PanelPreview : Behaviour
         }
 
         enabled = false;
-        if (_ranking)
+        switch (_scene)
         {
-            EndMatch();
+            case RankingScene:
+                EndMatch();
+                break;
+            case KingScene:
+                RunAtTheDoor();
+                break;
+            default:
+                PlayRolesScript player = _arena.PlayerRole;
+                player.hp = 1;
+                player.BiteTheDust();
+                break;
         }
-        else
-        {
-            PlayRolesScript player = _arena.PlayerRole;
-            player.hp = 1;
-            player.BiteTheDust();
-        }
+    }
+
+    /// <summary>The player's role three units north of the door, facing south: it runs in within a few frames.</summary>
+    private void RunAtTheDoor()
+    {
+        Vector3 door = _arena.King.Door.transform.position;
+        Transform role = _arena.Player.transform;
+        role.position = new Vector3(door.x, role.position.y, door.z + 3f);
+        role.rotation = Quaternion.Euler(0f, 180f, 0f);
     }
 
     /// <summary>The levels as a match might end, then the ranking, which closes the match itself.</summary>

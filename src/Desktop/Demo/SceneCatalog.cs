@@ -12,7 +12,7 @@ internal static class SceneCatalog
 {
     public const string DefaultScene = Arena.GameEntry.SceneName;
 
-    public static readonly string[] Names = [Arena.GameEntry.SceneName, Arena.ArenaEntry.SceneName, "demo", "fixture", AdPreview.SceneName, Panels.PanelEntry.DressUp, Panels.PanelEntry.Settings, PanelPreview.RankingScene, PanelPreview.ReviveScene, Panels.AwardsEntry.SceneName];
+    public static readonly string[] Names = [Arena.GameEntry.SceneName, Arena.ArenaEntry.SceneName, "demo", "fixture", AdPreview.SceneName, Panels.PanelEntry.DressUp, Panels.PanelEntry.Settings, PanelPreview.RankingScene, PanelPreview.ReviveScene, PanelPreview.KingScene, Panels.AwardsEntry.SceneName];
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
@@ -26,7 +26,7 @@ internal static class SceneCatalog
             case AdPreview.SceneName:
                 AdPreview.Build(world);
                 break;
-            case PanelPreview.RankingScene or PanelPreview.ReviveScene:
+            case PanelPreview.RankingScene or PanelPreview.ReviveScene or PanelPreview.KingScene:
                 PanelPreview.Build(world, options.Scene);
                 break;
             case Arena.GameEntry.SceneName:
