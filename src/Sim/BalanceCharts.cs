@@ -148,7 +148,7 @@ public static class BalanceCharts
         plot.Axes.Bottom.TickGenerator = new ScottPlot.TickGenerators.NumericManual([.. labels.Select((_, g) => (double)g)], labels);
         plot.Axes.Bottom.TickLabelStyle.Rotation = labels.Length > 6 ? -30 : 0;
         plot.Axes.Bottom.TickLabelStyle.Alignment = labels.Length > 6 ? Alignment.MiddleRight : Alignment.UpperCenter;
-        plot.Axes.Bottom.MinimumSize = labels.Length > 6 ? 110 : 40;
+        plot.Axes.Bottom.MinimumSize = labels.Length > 6 ? 75 : 40;
         plot.Axes.Margins(bottom: 0);
         plot.Title(title);
         plot.YLabel(yLabel);

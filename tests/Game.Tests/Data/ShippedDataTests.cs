@@ -63,8 +63,8 @@ public class ShippedDataTests
             Assert.Equal([201, 202, 203], treasure.RandomItem.Skip(1));
         }
 
-        Assert.Equal(4, items.TreasureItemCount(items.Dic_Datas[ItemMgr.TreasureRow]));
-        Assert.Equal(8, items.TreasureItemCount(items.Dic_Datas[ItemMgr.GoldTreasureRow]));
+        Assert.Equal(2, items.TreasureItemCount(items.Dic_Datas[ItemMgr.TreasureRow]));
+        Assert.Equal(4, items.TreasureItemCount(items.Dic_Datas[ItemMgr.GoldTreasureRow]));
     }
 
     [Fact]

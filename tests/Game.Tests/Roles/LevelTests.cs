@@ -11,13 +11,13 @@ public sealed class LevelTests
     {
         // population, level, counter above the level's start
         { 0, 1, 0 },
-        { 5, 1, 5 },
-        { 6, 2, 0 },
-        { 13, 2, 7 },
-        { 14, 3, 0 },
-        { 209, 9, 49 },
-        { 210, 10, 0 },
-        { 500, 10, 290 },
+        { 2, 1, 2 },
+        { 3, 2, 0 },
+        { 7, 2, 4 },
+        { 8, 3, 0 },
+        { 101, 9, 20 },
+        { 102, 10, 0 },
+        { 500, 10, 398 },
     };
 
     [Theory]
@@ -40,7 +40,7 @@ public sealed class LevelTests
         RoleArena arena = RoleArena.Build(rivals: 0);
         new FightingLvMgr().InitDatas(Shipped.TableWith("FightingLv", rows => rows[0]!["Acc"] = 5));
         PlayRolesScript player = arena.Player;
-        (player.unitLv, player.itemList, player.population) = (1, 4, 3);
+        (player.unitLv, player.itemList, player.population) = (1, 4, 2);
 
         player.DeriveLevel();
 
@@ -53,22 +53,22 @@ public sealed class LevelTests
         RoleArena arena = RoleArena.Build(rivals: 0);
         PlayRolesScript player = arena.Player;
 
-        player.AddItems(45);
+        player.AddItems(27);
         player.PlayUpLvBL();
 
-        // level 5 starts at 42 items
-        Assert.Equal((5, 3, 45), (player.unitLv, player.itemList, player.population));
+        // level 5 starts at 24 items
+        Assert.Equal((5, 3, 27), (player.unitLv, player.itemList, player.population));
         Assert.Equal(ShopEnum.LvUp, arena.Offer);
         Assert.Equal(1, LevelUpEffects(player));
         Assert.Empty(player.effectss);
         Assert.Equal(5, StaticData.RankingDic[player]);
-        Assert.Equal(20, player.itemLimit);
+        Assert.Equal(11, player.itemLimit);
         Assert.Equal("Lv.<size=60>5</size>", player.lvText.text);
         Assert.True(player.skinAnimator.GetBool(AnimatorController.LvUpToggle));
         Assert.Equal(Vector3.one * 1.8f, arena.PlayerSkin.transform.localScale);
         Assert.Equal("<sprite=5>", player.textLv.text);
         Assert.Equal("<sprite=0><sprite=3>", player.textList.text);
-        Assert.Equal(3f / 20f, player.itemSlider.value, 5);
+        Assert.Equal(3f / 11f, player.itemSlider.value, 5);
         Assert.Equal(4 * 0.07f + 1.15f, player.playGameInfo.localPosition.y, 5);
         Assert.False(player.upBl);
     }
@@ -79,7 +79,8 @@ public sealed class LevelTests
         RoleArena arena = RoleArena.Build(rivals: 1);
         EnemyRolesScript rival = arena.Rival;
 
-        rival.AddItems(30);
+        // level 4 starts at 15 items
+        rival.AddItems(19);
         rival.PlayUpLvBL();
 
         Assert.Equal((4, 4), (rival.unitLv, rival.itemList));
@@ -98,7 +99,8 @@ public sealed class LevelTests
         PlayRolesScript player = arena.Player;
         player.upBl = true;
 
-        player.AddItems(5);
+        // level 1's Up is 3
+        player.AddItems(2);
         player.PlayUpLvBL();
 
         Assert.Equal(1, player.unitLv);
@@ -112,7 +114,7 @@ public sealed class LevelTests
     {
         RoleArena arena = RoleArena.Build(rivals: 0);
         PlayRolesScript player = arena.Player;
-        player.AddItems(210);
+        player.AddItems(102);
         player.PlayUpLvBL();
         arena.Shop.skill1.onClick.Invoke();
         Assert.Null(arena.Offer);
@@ -134,8 +136,8 @@ public sealed class LevelTests
         PlayRolesScript player = arena.Player;
         player.AddItems(2);
 
-        // as the bomb skill's transfer does: the counter alone reaches level 1's Up of 6
-        player.itemList += 4;
+        // as the bomb skill's transfer does: the counter alone reaches level 1's Up of 3
+        player.itemList += 1;
         player.PlayUpLvBL();
 
         Assert.Equal((1, 2), (player.unitLv, player.itemList));
@@ -148,20 +150,20 @@ public sealed class LevelTests
     {
         RoleArena arena = RoleArena.Build(rivals: 1);
         PlayRolesScript player = arena.Player;
-        player.AddItems(50);
+        player.AddItems(25);
         player.PlayUpLvBL();
         arena.Shop.QuitFunction();
 
-        // 30 % of 50 is 15: 35 items is level 4 (from 26)
+        // 20 % of 25 is 5: 20 items is level 4 (from 15)
         player.BiteTheDust();
 
-        Assert.Equal((4, 9, 35), (player.unitLv, player.itemList, player.population));
+        Assert.Equal((4, 5, 20), (player.unitLv, player.itemList, player.population));
         Assert.Equal(4, StaticData.RankingDic[player]);
-        Assert.Equal(16, player.itemLimit);
+        Assert.Equal(9, player.itemLimit);
         Assert.Equal("Lv.<size=60>4</size>", player.lvText.text);
         Assert.Equal("<sprite=4>", player.textLv.text);
         Assert.Equal(Vector3.one * 1.6f, arena.PlayerSkin.transform.localScale);
-        Assert.Equal(9f / 16f, player.itemSlider.value, 5);
+        Assert.Equal(5f / 9f, player.itemSlider.value, 5);
         Assert.Equal(3 * 0.07f + 1.15f, player.playGameInfo.localPosition.y, 5);
         Assert.Null(arena.Offer);
     }

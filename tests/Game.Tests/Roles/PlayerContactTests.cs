@@ -59,14 +59,15 @@ public sealed class PlayerContactTests
     {
         RoleArena arena = RoleArena.Build(rivals: 0);
         PlayRolesScript player = arena.Player;
-        player.AddItems(5);
+        player.AddItems(4);
         RoleArena.Solid(PlayRolesScript.ShopName, Ahead, Vector3.one);
 
         arena.StepUntil(() => arena.SoundsOn(player.audioSource).Count > 0);
 
-        Assert.Equal((3, 5), (player.itemList, player.population));
-        Assert.Equal("<sprite=0><sprite=3>", player.textList.text);
-        Assert.Equal(3f / 6f, player.itemSlider.value, 5);
+        // level 1's bar holds 3
+        Assert.Equal((2, 4), (player.itemList, player.population));
+        Assert.Equal("<sprite=0><sprite=2>", player.textList.text);
+        Assert.Equal(2f / 3f, player.itemSlider.value, 5);
         Assert.Equal(ShopEnum.Shop, arena.Offer);
         Assert.Equal([player.audios[2]], arena.SoundsOn(player.audioSource));
     }
@@ -87,9 +88,9 @@ public sealed class PlayerContactTests
     }
 
     [Theory]
-    [InlineData("Treasure", 4)]
-    [InlineData("Treasure gold", 8)]
-    [InlineData("Golden treasure", 4)]
+    [InlineData("Treasure", 2)]
+    [InlineData("Treasure gold", 4)]
+    [InlineData("Golden treasure", 2)]
     public void A_treasure_disappears_and_gives_its_row_s_item_count(string name, int items)
     {
         RoleArena arena = RoleArena.Build(rivals: 0);
@@ -128,11 +129,12 @@ public sealed class PlayerContactTests
         RoleArena arena = RoleArena.Build(rivals: 0);
         CertainTreasureDraw(first: true);
         PlayRolesScript player = arena.Player;
-        player.AddItems(3);
+        player.AddItems(2);
         GameObject treasure = RoleArena.Treasure("Treasure", Ahead);
 
         arena.StepUntil(() => !treasure.activeSelf);
 
+        // 2 + 2 items: level 2 starts at 3
         Assert.Equal((2, 1), (player.unitLv, player.itemList));
         Assert.Equal(ShopEnum.LvUp, arena.Offer);
     }
@@ -148,7 +150,8 @@ public sealed class PlayerContactTests
         arena.StepUntil(() => !passerby.activeSelf);
 
         Assert.Equal([passerby], arena.Passers.passerbyTool);
-        Assert.Equal((2, 1, 7), (player.unitLv, player.itemList, player.population));
+        // level 2 starts at 3 items
+        Assert.Equal((2, 4, 7), (player.unitLv, player.itemList, player.population));
         Assert.Equal(3, arena.FlyingIcons);
         Assert.Equal(ShopEnum.LvUp, arena.Offer);
         Assert.Equal([player.collisonBgm[0]], arena.SoundsOn(player.audioSource1));

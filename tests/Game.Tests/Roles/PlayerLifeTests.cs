@@ -15,7 +15,7 @@ public sealed class PlayerLifeTests
         RoleArena arena = RoleArena.Build(rivals: 0);
         PlayRolesScript player = arena.Player;
 
-        Assert.Equal((1, 0, 0, 3, 6), (player.unitLv, player.population, player.itemList, player.hp, player.itemLimit));
+        Assert.Equal((1, 0, 0, 3, 3), (player.unitLv, player.population, player.itemList, player.hp, player.itemLimit));
         Assert.Equal(PlayRolesScript.ActiveSpeed, player.speed);
         Assert.True(player.skillBl && player.miserBl && player.rotateBl && player.deductBl && player.moveBl);
         Assert.False(player.upBl || player.skillBg.activeSelf);
@@ -76,16 +76,16 @@ public sealed class PlayerLifeTests
     {
         RoleArena arena = RoleArena.Build(rivals: 0);
         PlayRolesScript player = arena.Player;
-        player.population = 60;
+        player.population = 40;
         player.PlayUpLvBL();
         player.hp = 1;
         player.currentSkill = new RecordingSkill();
 
-        // 30 % of 60 is 18: 42 items, still level 5
+        // 20 % of 40 is 8: 32 items, level 5 (from 24)
         player.BiteTheDust();
         player.gameObject.SetActive(true);
 
-        Assert.Equal((5, 3, 42), (player.unitLv, player.hp, player.population));
+        Assert.Equal((5, 3, 32), (player.unitLv, player.hp, player.population));
         Assert.Null(player.currentSkill);
         Assert.Equal("<sprite=1>", player.textLv.text);
         Assert.Equal("Lv.<size=60>5</size>", player.lvText.text);

@@ -51,11 +51,12 @@ public sealed class RewardAndLossTests
         RoleArena arena = RoleArena.Build(rivals: 1);
         SetFormula(down: 30, up: up);
         PlayRolesScript player = arena.Player;
-        (player.population, player.itemList) = (300, 90);
+        // level 10 starts at 102 items
+        (player.population, player.itemList) = (300, 198);
 
         player.Winner(rewards, enemyMiser: true);
 
-        Assert.Equal((300 + gained, 90 + gained), (player.population, player.itemList));
+        Assert.Equal((300 + gained, 198 + gained), (player.population, player.itemList));
         Assert.Equal(gained, arena.FlyingIcons);
         Assert.True(player.skinAnimator.GetBool(AnimatorController.RunToggle));
     }
@@ -66,8 +67,8 @@ public sealed class RewardAndLossTests
         RoleArena arena = RoleArena.Build(rivals: 1);
         EnemyRolesScript rival = arena.Rival;
 
-        // 30 % of 20 is 6: level 1's Up
-        rival.Winner(20, enemyMiser: true);
+        // 10 % of 30 is 3: level 1's Up
+        rival.Winner(30, enemyMiser: true);
 
         Assert.Equal((2, 0), (rival.unitLv, rival.itemList));
         Assert.NotNull(rival.currentSkill);
@@ -81,7 +82,8 @@ public sealed class RewardAndLossTests
         player.currentSkill = new SkillPlant(10).SkillCreate();
         player.lockBl = true;
 
-        player.Winner(10, enemyMiser: true);
+        // 10 % of 30 is 3
+        player.Winner(30, enemyMiser: true);
 
         Assert.Equal("黄金", player.currentSkill!.skillRarity);
         Assert.Equal(2 + 3, player.population);
@@ -98,7 +100,7 @@ public sealed class RewardAndLossTests
         rival.currentSkill = new SkillPlant(11).SkillCreate();
         rival.lockBl = true;
 
-        rival.Winner(10, enemyMiser: true);
+        rival.Winner(30, enemyMiser: true);
 
         Assert.Equal(3, rival.population);
     }
@@ -141,7 +143,8 @@ public sealed class RewardAndLossTests
 
         rival.EnemyDeductItem(4, 0, player.gameObject);
 
-        Assert.Equal((6, 14), (player.population, rival.population));
+        // the winner gets 10 % of 20, the loser loses 20 % of 20
+        Assert.Equal((2, 16), (player.population, rival.population));
     }
 
     [Fact]
@@ -156,7 +159,7 @@ public sealed class RewardAndLossTests
 
         rival.EnemyDeductItem(4, 0, player.gameObject);
 
-        Assert.Equal((14, 2), (rival.population, rival.hp));
+        Assert.Equal((16, 2), (rival.population, rival.hp));
         Assert.Equal(0, player.population);
     }
 

@@ -22,7 +22,7 @@ public sealed class RivalTests
             Assert.Equal(i == rival.num, rival.transform.GetChild(i).gameObject.activeSelf);
         }
 
-        Assert.Equal((1, 3, 0, 0, 6), (rival.unitLv, rival.hp, rival.population, rival.itemList, rival.itemLimit));
+        Assert.Equal((1, 3, 0, 0, 3), (rival.unitLv, rival.hp, rival.population, rival.itemList, rival.itemLimit));
         Assert.Equal("Lv.<size=60>1</size>", rival.lvText.text);
         Assert.Equal(4f, rival.modeSize);
         Assert.True(rival.miserBl && rival.deductBl && rival.moveBl && rival.skillBl);
@@ -187,17 +187,17 @@ public sealed class RivalTests
         RoleArena arena = RoleArena.Build(rivals: 1);
         EnemyRolesScript rival = arena.Rival;
         GameObject[] points = [arena.RevivePlace.GetChild(0).gameObject, arena.AddRevivePoint(new Vector3(-30f, 5f, 30f)), arena.AddRevivePoint(new Vector3(40f, 5f, -40f))];
-        rival.population = 57;
+        rival.population = 50;
         rival.PlayUpLvBL();
         rival.hp = 1;
         arena.World.Tick(Step);
         float height = rival.transform.position.y;
 
-        // 30 % of 57 is 17.1: 40 items are left, level 4
+        // 20 % of 50 is 10: 40 items are left, level 6 (from 35)
         rival.BiteTheDust();
         arena.World.RunSeconds(1f, Step);
 
-        Assert.Equal((40, 4, 0), (rival.population, rival.unitLv, rival.hp));
+        Assert.Equal((40, 6, 0), (rival.population, rival.unitLv, rival.hp));
         Assert.True(rival.skinAnimator.GetBool(AnimatorController.DieToggle));
         Assert.Equal(0f, rival.agent.speed);
         Assert.False(rival.GetComponent<BoxCollider>()!.enabled);
@@ -207,20 +207,20 @@ public sealed class RivalTests
 
         Assert.Contains(points, p => p.transform.position.x == rival.transform.position.x && p.transform.position.z == rival.transform.position.z);
         Assert.Equal(height, rival.transform.position.y, 3);
-        Assert.Equal((1, 3, 40, 14), (rival.unitLv, rival.hp, rival.population, rival.itemList));
+        Assert.Equal((1, 3, 40, 5), (rival.unitLv, rival.hp, rival.population, rival.itemList));
         Assert.Equal("Lv.<size=60>1</size>", rival.lvText.text);
         Assert.Equal(Vector3.one, rival.roleSkin.transform.localScale);
         Assert.Equal(EnemyRolesScript.NormalSpeed, rival.agent.speed);
         Assert.True(rival.GetComponent<BoxCollider>()!.enabled);
         Assert.False(rival.skinAnimator.GetBool(AnimatorController.DieToggle));
-        Assert.Equal(4, StaticData.RankingDic[rival]);
+        Assert.Equal(6, StaticData.RankingDic[rival]);
 
         GameObject passerby = RoleArena.Passerby(rival.transform.position + new Vector3(0.95f, 1f, 0f), items: 3);
         arena.World.Tick(Step);
 
         Assert.False(passerby.activeSelf);
         Assert.Equal([passerby], arena.Passers.passerbyTool);
-        Assert.Equal((5, 1, 43), (rival.unitLv, rival.itemList, rival.population));
+        Assert.Equal((6, 8, 43), (rival.unitLv, rival.itemList, rival.population));
     }
 
     [Fact]

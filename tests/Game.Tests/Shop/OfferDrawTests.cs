@@ -47,8 +47,8 @@ public sealed class OfferDrawTests
             counts[rival.currentSkill!.id]++;
         }
 
-        // the shipped windows of ids 13 to 17 run from 45 to 52
-        Assert.All(counts[13..18], c => Assert.Equal(0, c));
+        // the shipped windows of ids 3 to 6 run from 45 to 53
+        Assert.All(counts[3..7], c => Assert.Equal(0, c));
         Odds.AssertMatches(Odds.Rows(Odds.RivalSums()), counts, "id");
         Assert.Null(_arena.Offer);
     }

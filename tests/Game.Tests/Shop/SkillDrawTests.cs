@@ -17,14 +17,14 @@ public sealed class SkillDrawTests
 
     public static TheoryData<int, int> SumsAndRows => new()
     {
-        // the shipped weights start 15, 19, 21 and end 92, 100
+        // the shipped weights start 43, 44, 45 and end 97, 100
         { 0, 0 },
-        { 14, 0 },
-        { 15, 1 },
-        { 20, 2 },
-        { 21, 3 },
-        { 91, 31 },
-        { 92, 32 },
+        { 42, 0 },
+        { 43, 1 },
+        { 44, 2 },
+        { 45, 3 },
+        { 96, 31 },
+        { 97, 32 },
         { 99, 32 },
 
         // no weight lies above these

@@ -95,7 +95,7 @@ public sealed class BombermanSkillTests
         Assert.Equal([10], KindArena.SkillSounds(arena.World, player));
         Assert.False(StaticData.CurrentSkin!.GetComponent<Animator>()!.GetBool(AnimatorController.LvUpToggle));
 
-        // 7 items reach level 1's 6: the level check fires, and the level follows the total, which the bomb left alone
+        // 7 items pass level 1's 3: the level check fires, and the level follows the total, which the bomb left alone
         KindArena.Touch(player, stronger);
         Assert.Equal([10, 10], KindArena.SkillSounds(arena.World, player));
         Assert.True(StaticData.CurrentSkin!.GetComponent<Animator>()!.GetBool(AnimatorController.LvUpToggle));
@@ -108,12 +108,13 @@ public sealed class BombermanSkillTests
         RoleArena arena = KindArena.Build();
         PlayRolesScript player = arena.Player;
         EnemyRolesScript rival = arena.Rival;
+        // below level 1's Up of 3, so no level check sets the counter back
         rival.unitLv = 2;
-        rival.itemList = 3;
+        rival.itemList = 2;
         Skill bomb = KindArena.Fire(player, 28);
 
         KindArena.Touch(player, rival);
-        Assert.Equal(PlayRolesScript.DigitSprites(player.TmpText(3)), player.textList.text);
+        Assert.Equal(PlayRolesScript.DigitSprites(player.TmpText(2)), player.textList.text);
 
         bomb.SkillEliminate(player.skillAim);
         player.unitLv = 3;
@@ -144,7 +145,7 @@ public sealed class BombermanSkillTests
     }
 
     [Fact]
-    public void On_the_real_scene_a_diamond_bomber_at_level_3_runs_into_a_level_5_rival_holding_7_items()
+    public void On_the_real_scene_a_diamond_bomber_at_level_3_runs_into_a_level_5_rival_holding_6_items()
     {
         Arena arena = KindArena.Started();
         PlayRolesScript player = arena.PlayerRole;
@@ -154,14 +155,15 @@ public sealed class BombermanSkillTests
 
         // out of its reach, so only the bomb acts
         player.deductBl = false;
+        // 6 items stay below level 3's Up of 7
         rival.unitLv = 5;
-        rival.itemList = 7;
+        rival.itemList = 6;
         KindArena.Fire(player, 29);
         KindArena.StandAhead(player, rival);
 
         KindArena.StepUntil(arena.World, () => rival.itemList == 0);
 
-        Assert.Equal((7, 4), (player.itemList, rival.unitLv));
+        Assert.Equal((6, 4), (player.itemList, rival.unitLv));
         Assert.Contains(10, KindArena.SkillSounds(arena.World, player));
     }
 }

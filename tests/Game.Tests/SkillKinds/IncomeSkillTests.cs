@@ -38,15 +38,15 @@ public sealed class IncomeSkillTests
         RoleArena arena = KindArena.Build();
         PlayRolesScript player = arena.Player;
 
-        // at level 10 a counter at or above its 60 repeats the level-up every check
-        player.population = 210 + 58;
+        // level 10 starts at 102; a counter at or above its 25 repeats the level-up every check
+        player.population = 102 + 23;
         player.DeriveLevel();
         Assert.Equal(10, player.unitLv);
         KindArena.Fire(player, 2);
 
         Assert.Equal(3, LevelUpEffects(player));
-        Assert.Equal(58 + 9, player.itemList);
-        Assert.Equal(PlayRolesScript.DigitSprites(player.TmpText(67)), player.textList.text);
+        Assert.Equal(23 + 9, player.itemList);
+        Assert.Equal(PlayRolesScript.DigitSprites(player.TmpText(32)), player.textList.text);
     }
 
     [Fact]
@@ -80,7 +80,8 @@ public sealed class IncomeSkillTests
     {
         RoleArena arena = KindArena.Build();
         BaseRolesScript holder = rivalHolds ? arena.Rival : arena.Player;
-        holder.population = BaseRolesScript.LevelRow(from).Acc + 3;
+        // 2 items into the level, below level 1's Up of 3
+        holder.population = BaseRolesScript.LevelRow(from).Acc + 2;
         holder.DeriveLevel();
         StaticData.RankingDic[holder] = from;
         Vector3 skin = holder.roleSkin.transform.localScale;
@@ -89,8 +90,8 @@ public sealed class IncomeSkillTests
         KindArena.Fire(holder, id);
 
         Assert.Equal(to, holder.unitLv);
-        Assert.Equal(BaseRolesScript.LevelRow(to).Acc + 3, holder.population);
-        Assert.Equal(3, holder.itemList);
+        Assert.Equal(BaseRolesScript.LevelRow(to).Acc + 2, holder.population);
+        Assert.Equal(2, holder.itemList);
         Assert.Equal((BaseRolesScript.LevelRow(to).Limit, BaseRolesScript.LevelLabel(to)), (holder.itemLimit, holder.lvText.text));
         Assert.Equal(skin.x + growth, holder.roleSkin.transform.localScale.x, 4);
         Assert.Equal(from + tier, StaticData.RankingDic[holder]);
@@ -128,7 +129,7 @@ public sealed class IncomeSkillTests
 
     public static TheoryData<int, bool, int> LuckyWins => new()
     {
-        // id, the loser is unprotected, the player's gain from a loser holding 10 (its own reward is 3)
+        // id, the loser is unprotected, the player's gain from a loser holding 30 (its own reward is 3)
         { 9, true, 4 },
         { 10, true, 5 },
         { 11, true, 6 },
@@ -144,7 +145,7 @@ public sealed class IncomeSkillTests
         KindArena.Fire(player, id);
         Assert.True(player.lockBl);
 
-        player.Winner(10, miser);
+        player.Winner(30, miser);
 
         Assert.Equal(gain, player.population);
     }
@@ -156,7 +157,7 @@ public sealed class IncomeSkillTests
         EnemyRolesScript rival = arena.Rival;
         KindArena.Fire(rival, 11);
 
-        rival.Winner(10, true);
+        rival.Winner(30, true);
 
         Assert.Equal(3, rival.population);
     }
@@ -172,7 +173,7 @@ public sealed class IncomeSkillTests
 
         lucky.SkillFunction(player.skillAim);
         Assert.Equal(["fx_lucky_day", "fx_lucky_day"], KindArena.Effects(player));
-        player.Winner(10, true);
+        player.Winner(30, true);
         Assert.Equal(5, player.population);
 
         GameObject last = lucky.skillEffects!;

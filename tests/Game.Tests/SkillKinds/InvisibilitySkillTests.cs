@@ -134,7 +134,8 @@ public sealed class InvisibilitySkillTests
 
         KindArena.StepUntil(arena.World, () => player.hp < BaseRolesScript.FullLives);
 
-        Assert.Equal(7, player.population);
+        // 20 % of 10 goes
+        Assert.Equal(8, player.population);
         Assert.Equal(Tag.HideSkin, rival.tag);
         Assert.Contains(2, KindArena.SkillSounds(arena.World, player));
         Assert.DoesNotContain(player.collisonBgm[1], arena.World.Audio.Voices.Select(v => v.clip));

@@ -38,11 +38,25 @@ public static class KindArena
         Arena arena = TestArena.Build();
         ArenaMatch.Start(arena);
 
-        // on the first spawn point, facing north, the running role meets only what a test puts there
+        // on a spawn point no rival was dealt, facing north, the running role meets only what a test puts there
         Transform player = arena.Player.transform;
-        Vector3 open = arena.SpawnPoints.GetChild(0).position;
+        Vector3 open = FreeSpawnPoint(arena);
         player.SetPositionAndRotation(new Vector3(open.x, player.position.y, open.z), Quaternion.identity);
         return arena.HoldRivals();
+    }
+
+    private static Vector3 FreeSpawnPoint(Arena arena)
+    {
+        for (int i = 0; i < arena.SpawnPoints.childCount; i++)
+        {
+            Vector3 point = arena.SpawnPoints.GetChild(i).position;
+            if (arena.RivalRoles.All(r => (new Vector3(r.transform.position.x, point.y, r.transform.position.z) - point).magnitude > 3f))
+            {
+                return point;
+            }
+        }
+
+        throw new InvalidOperationException("every spawn point has a rival on it");
     }
 
     /// <summary>Gives the role skill <paramref name="id"/>, ready, the way each kind of role is given one.</summary>

@@ -13,15 +13,17 @@ public sealed class ReviveTests
 
     public ReviveTests(ProcessStateFixture state) => state.Fresh();
 
-    /// <summary>A match with the player at level 5 (60 items) who then loses its last life: 30 % goes, 42 items stay, still level 5.</summary>
+    /// <summary>A match with the player at level 6 (40 items) who then loses its last life: 20 % goes, 32 items stay, level 5.</summary>
     private static MatchEndBench Fallen(out Vector3 fellAt)
     {
         MatchEndBench bench = MatchEndBench.Open().StartMatch();
         PlayRolesScript player = bench.Player;
-        player.AddItems(60);
+        player.AddItems(40);
         player.PlayUpLvBL();
         player.hp = 1;
         fellAt = player.transform.position;
+
+        // 20 % of 40 is 8: the fall leaves 32 items, level 5
         player.BiteTheDust();
 
         // the panel's button is bound when it first runs, before the player can press it
@@ -113,14 +115,14 @@ public sealed class ReviveTests
         Assert.All(bench.Arena.RivalRoles, rival => Assert.Equal(revived, rival.moveBl));
         if (revived)
         {
-            Assert.Equal((5, 42, 3), (player.unitLv, player.population, player.hp));
+            Assert.Equal((5, 32, 3), (player.unitLv, player.population, player.hp));
             Assert.Equal(Flat(fellAt), Flat(player.transform.position));
             Assert.True(player.GetComponent<Collider>()!.enabled);
             Assert.False(bench.Revive.countdownBl);
 
-            // no countdown of the fall is left to revive it a second time
+            // no countdown of the fall is left to revive it a second time, back at level 1; playing on, it may pick up items
             bench.Run(12);
-            Assert.Equal(5, player.unitLv);
+            Assert.InRange(player.unitLv, 5, 10);
         }
         else
         {
