@@ -61,12 +61,7 @@ public static class DressUpPanel
         var cell = new GameObject("Dress Up Cell", rt);
         rt.SetParent(parent, false);
         rt.sizeDelta = CellSize;
-        Image card = cell.AddComponent<Image>();
-        card.sprite = CardSheet.Panel;
-        card.type = Image.Type.Sliced;
-        card.color = PanelParts.Paper;
-        Button button = cell.AddComponent<Button>();
-        button.targetGraphic = card;
+        Button button = UiKit.Pressable(ScreenKit.Panel(rt, PanelParts.Paper));
 
         HudLayout.Picture(HudLayout.Centred("Portrait", rt, new Vector2(0f, 16f), new Vector2(146f, 146f)), null, Color.white);
 

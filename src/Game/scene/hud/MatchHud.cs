@@ -21,12 +21,9 @@ public static class MatchHud
     {
         ArgumentNullException.ThrowIfNull(arena);
         RolePresentationWiring.Attach(arena);
-        EnsureEventSystem();
+        UiKit.EnsureEventSystem();
 
-        var canvasObject = new GameObject("Match HUD", new RectTransform());
-        canvasObject.AddComponent<CanvasScaler>();
-        canvasObject.AddComponent<Canvas>();
-        Transform canvas = canvasObject.transform;
+        Transform canvas = UiKit.Canvas("Match HUD", 0);
         Transform panel = CombatLayer(arena.Combat, canvas);
 
         ItemBar items = ItemBar.Build(panel);
@@ -49,7 +46,7 @@ public static class MatchHud
             SkillBackground = skill.Background,
             SkillButton = skill.Button,
             ItemFlyIn = items.FlyIn,
-            SkillCard = SkillCard(canvasObject, skill.Card),
+            SkillCard = SkillCard(canvas.gameObject, skill.Card),
             SkillShop = shop,
             RevivePanel = RevivePanel.Build(canvas),
             PlayerInfo = playerInfo,
@@ -117,13 +114,5 @@ public static class MatchHud
         GameObject go = HudLayout.Corner(name, canvas, 0f, 0f, 0f, 0f).gameObject;
         go.SetActive(false);
         return go;
-    }
-
-    private static void EnsureEventSystem()
-    {
-        if (EventSystem.current is null)
-        {
-            new GameObject("EventSystem").AddComponent<EventSystem>();
-        }
     }
 }

@@ -39,11 +39,7 @@ internal sealed class SkillButton
         ButtonShine shine = Glow(background);
 
         RectTransform face = HudLayout.Centred("Skill Button", background, Vector2.zero, new Vector2(Size, Size));
-        Image disc = face.gameObject.AddComponent<Image>();
-        disc.sprite = HudSheet.Disc;
-        disc.color = HudLayout.Hex("#2B3F8C");
-        Button button = face.gameObject.AddComponent<Button>();
-        button.targetGraphic = disc;
+        Button button = UiKit.Pressable(HudLayout.Picture(face, HudSheet.Disc, HudLayout.Hex("#2B3F8C")));
         Image card = HudLayout.Picture(HudLayout.Centred("Skill Card", face, Vector2.zero, new Vector2(150f, 150f)), HudSheet.Bolt, ScreenKit.Gold);
 
         return new SkillButton(background.gameObject, button, card, BuildMask(background, shine), shine);

@@ -38,12 +38,7 @@ public static class AgeNotice
     /// <summary>The rating badge, green as the ratings for all ages are, and the button.</summary>
     private static Button RatingButton(RectTransform root)
     {
-        Image face = root.gameObject.AddComponent<Image>();
-        face.sprite = CardSheet.Panel;
-        face.type = Image.Type.Sliced;
-        face.color = HudLayout.Hex("#2E9E4F");
-        Button button = root.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
+        Button button = UiKit.Pressable(ScreenKit.Panel(root, HudLayout.Hex("#2E9E4F")));
         HudLayout.Label<Text>(HudLayout.Centred("Rating", root, new Vector2(0f, 14f), new Vector2(Badge, 60f)), Rating, 48, Color.white, TextAnchor.MiddleCenter);
         HudLayout.Label<Text>(HudLayout.Centred("Label", root, new Vector2(0f, -30f), new Vector2(Badge, 34f)), Title, 22, Color.white, TextAnchor.MiddleCenter);
         return button;

@@ -113,11 +113,7 @@ public static class KingPanel
     {
         var at = new Vector2(offset.x * MapScale, offset.z * MapScale);
         RectTransform box = HudLayout.Centred($"Exit {index}", map, at, new Vector2(ExitButtonSize, ExitButtonSize));
-        Image disc = box.gameObject.AddComponent<Image>();
-        disc.sprite = HudSheet.Disc;
-        disc.color = HudLayout.Hex("#3B6EFF");
-        Button button = box.gameObject.AddComponent<Button>();
-        button.targetGraphic = disc;
+        Button button = UiKit.Pressable(HudLayout.Picture(box, HudSheet.Disc, HudLayout.Hex("#3B6EFF")));
         HudLayout.Picture(HudLayout.Centred("Ring", box, Vector2.zero, new Vector2(ExitButtonSize, ExitButtonSize)), HudSheet.Ring, Color.white);
         HudLayout.Label<Text>(HudLayout.Centred("Number", box, Vector2.zero, new Vector2(ExitButtonSize, ExitButtonSize)), (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 52, Color.white, TextAnchor.MiddleCenter);
         HudLayout.Label<Text>(HudLayout.Centred("Side", box, new Vector2(0f, -ExitButtonSize / 2f - 20f), new Vector2(ExitButtonSize + 40f, 36f)), Side(offset), 28, ScreenKit.Pale, TextAnchor.MiddleCenter);
@@ -132,16 +128,8 @@ public static class KingPanel
         return eastWest + northSouth + "口";
     }
 
-    private static Button ConfirmButton(RectTransform root)
-    {
-        RectTransform box = HudLayout.Centred("Room Confirm", root, new Vector2(150f, -348f), new Vector2(400f, 104f));
-        Image face = HudLayout.Sliced(box, CardSheet.Panel, ScreenKit.Gold);
-        face.raycastTarget = true;
-        Button button = box.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
-        HudLayout.Label<Text>(HudLayout.Centred("Label", box, Vector2.zero, new Vector2(400f, 104f)), ConfirmText, 44, ScreenKit.Ink, TextAnchor.MiddleCenter);
-        return button;
-    }
+    private static Button ConfirmButton(RectTransform root) =>
+        ScreenKit.Button(HudLayout.Centred("Room Confirm", root, new Vector2(150f, -348f), new Vector2(400f, 104f)), ConfirmText, ScreenKit.Gold, ScreenKit.Ink);
 
     private static Text Countdown(RectTransform root)
     {

@@ -34,10 +34,8 @@ public static class InterfaceRoot
 
     private static Transform Canvas(string name, Transform root, int order)
     {
-        var go = new GameObject(name, new RectTransform());
-        go.transform.SetParent(root, false);
-        go.AddComponent<CanvasScaler>();
-        go.AddComponent<Canvas>().sortingOrder = order;
-        return go.transform;
+        Transform canvas = UiKit.Canvas(name, order);
+        canvas.SetParent(root, false);
+        return canvas;
     }
 }

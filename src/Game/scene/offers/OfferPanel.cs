@@ -96,12 +96,10 @@ public static class OfferPanel
     private static Button Card(string name, RectTransform cards, float x)
     {
         RectTransform slot = HudLayout.Centred(name, cards, new Vector2(x, 0f), CardSize);
-        HudLayout.Sliced(slot, CardSheet.Panel, HudLayout.Hex("#F6F1E7"));
+        HudLayout.Sliced(slot, CardSheet.Panel, PanelParts.Paper);
 
         RectTransform pick = HudLayout.Centred("Pick", slot, new Vector2(0f, 78f), new Vector2(PictureSize, PictureSize));
-        Image picture = pick.gameObject.AddComponent<Image>();
-        Button button = pick.gameObject.AddComponent<Button>();
-        button.targetGraphic = picture;
+        Button button = UiKit.Pressable(pick.gameObject.AddComponent<Image>());
 
         RectTransform labels = HudLayout.Box("Labels", pick, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(CardSize.x - 30f, 165f));
         labels.gameObject.AddComponent<Image>().color = Color.clear;

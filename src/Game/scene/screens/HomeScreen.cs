@@ -97,10 +97,7 @@ public static class HomeScreen
     private static Transform Tab(string name, RectTransform root, float x, Sprite icon, Sprite background)
     {
         RectTransform box = HudLayout.Box(name, root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 250f), new Vector2(360f, 130f));
-        Image face = box.gameObject.AddComponent<Image>();
-        face.sprite = background;
-        face.type = Image.Type.Sliced;
-        box.gameObject.AddComponent<Button>().targetGraphic = face;
+        UiKit.Pressable(HudLayout.Sliced(box, background, Color.white));
         RectTransform picture = HudLayout.Box("Icon", box, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(100f, 100f));
         HudLayout.Picture(picture, icon, Color.white);
         return box;
