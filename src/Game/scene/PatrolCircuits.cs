@@ -2,9 +2,11 @@ namespace BumpCity.Game.Scene;
 
 /// <summary>
 /// One patrol circuit per rival: 16 points spaced evenly round a ring of streets, the rings
-/// differing in size and place and alternating in direction. On each circuit the points closest
-/// to the two nearest shops move to the street in front of those shops and are tagged "Shop",
-/// so that a rival on patrol passes by and buys.
+/// differing in size and place and all running clockwise, so that rivals sharing a street walk it
+/// the same way (navigation agents do not step round each other, and two walking head-on stand
+/// pressed together). On each circuit the points closest to the two nearest shops move to the
+/// street in front of those shops and are tagged "Shop", so that a rival on patrol passes by and
+/// buys.
 /// </summary>
 internal static class PatrolCircuits
 {
@@ -23,7 +25,7 @@ internal static class PatrolCircuits
         var all = new List<List<Transform>>(circuits);
         for (int c = 0; c < circuits; c++)
         {
-            Vector3[] points = Ring(Rings[c % Rings.Length], clockwise: c % 2 == 0);
+            Vector3[] points = Ring(Rings[c % Rings.Length]);
             bool[] atShop = MoveToShops(points);
             GameObject circuit = Parts.Node($"Circuit {c}", root.transform, Vector3.zero);
             var nodes = new List<Transform>(PointsPerCircuit);
@@ -44,18 +46,14 @@ internal static class PatrolCircuits
         return all;
     }
 
-    /// <summary>16 points evenly spaced along the ring, starting at its north-west crossing.</summary>
-    private static Vector3[] Ring((int West, int East, int North, int South) ring, bool clockwise)
+    /// <summary>16 points evenly spaced clockwise along the ring, starting at its north-west crossing.</summary>
+    private static Vector3[] Ring((int West, int East, int North, int South) ring)
     {
         Vector3[] corners =
         [
             CityPlan.Crossing(ring.West, ring.North), CityPlan.Crossing(ring.East, ring.North),
             CityPlan.Crossing(ring.East, ring.South), CityPlan.Crossing(ring.West, ring.South),
         ];
-        if (!clockwise)
-        {
-            Array.Reverse(corners, 1, 3);
-        }
 
         float perimeter = 0f;
         for (int i = 0; i < 4; i++)
