@@ -99,11 +99,12 @@ public sealed partial class CombatScript
 
     public void OnPointerEnter(PointerEventData eventData)
     {
-        if (eventData.pointerEnter is { name: SkillExplainButton })
+        // with no skill held there is nothing to read, and an empty tip looks broken
+        Skill? skill = play.GetComponent<PlayRolesScript>()!.currentSkill;
+        if (eventData.pointerEnter is { name: SkillExplainButton } && skill is not null)
         {
             skillExplain.SetActive(true);
-            Skill? skill = play.GetComponent<PlayRolesScript>()!.currentSkill;
-            skillExplain.transform.GetChild(0).GetComponent<Text>()!.text = skill?.skillDescribe ?? string.Empty;
+            skillExplain.transform.GetChild(0).GetComponent<Text>()!.text = skill.skillDescribe;
         }
     }
 

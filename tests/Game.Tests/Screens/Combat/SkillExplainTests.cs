@@ -41,4 +41,16 @@ public sealed class SkillExplainTests
         arena.PointAt(TestGame.CentreOf(arena.Combat.quit));
         Assert.False(tip.activeSelf);
     }
+
+    [Fact]
+    public void With_no_skill_held_the_pointer_on_the_explanation_button_opens_no_empty_tip()
+    {
+        Arena arena = TestGame.Open().UntilReady().IntoMatch();
+        Transform button = arena.Combat.transform.Find(CombatScript.SkillExplainButton)!;
+        arena.PlayerRole.currentSkill = null;
+
+        arena.PointAt(TestGame.CentreOf(button));
+
+        Assert.False(arena.Combat.skillExplain.activeSelf);
+    }
 }
