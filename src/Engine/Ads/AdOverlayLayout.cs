@@ -55,8 +55,8 @@ internal static class AdOverlayLayout
         Button download = UiKit.Pressable(Picture(downloadBar, Bar));
         Label(Box("Ad Download Label", downloadBar, Centre, Vector2.zero, new Vector2(1200f, 110f)), "了解详情 ›", 44, Ink);
 
-        Text countdown = Label(Pinned(AdOverlay.CountdownName, canvas, new Vector2(-420f, -40f), new Vector2(200f, 80f), out RectTransform pill), string.Empty, 40, Color.white);
-        Picture(pill, Pill);
+        // bare text on the dark backdrop, so the seconds do not read as a third button
+        Text countdown = Label(Pinned(AdOverlay.CountdownName, canvas, new Vector2(-420f, -40f), new Vector2(200f, 80f)), string.Empty, 40, Color.white);
         Button skip = PillButton(AdOverlay.SkipName, canvas, new Vector2(-230f, -40f), "跳过", out _);
         Button close = PillButton(AdOverlay.CloseName, canvas, new Vector2(-40f, -40f), "关闭", out Text closeLabel);
 
@@ -73,11 +73,11 @@ internal static class AdOverlayLayout
         return button;
     }
 
-    /// <summary>A box pinned by its top-right corner to the screen's, holding a centred label box.</summary>
-    private static RectTransform Pinned(string name, Transform canvas, Vector2 at, Vector2 size, out RectTransform box)
+    /// <summary>A holder pinned by its top-right corner to the screen's (hidden when the video ends), holding a centred label box.</summary>
+    private static RectTransform Pinned(string name, Transform canvas, Vector2 at, Vector2 size)
     {
-        box = Box($"{name} Pill", canvas, TopRight, at, size, TopRight);
-        return Box(name, box, Centre, Vector2.zero, size);
+        RectTransform holder = Box($"{name} Pill", canvas, TopRight, at, size, TopRight);
+        return Box(name, holder, Centre, Vector2.zero, size);
     }
 
     /// <summary>A box whose pivot is its anchor unless told otherwise.</summary>
