@@ -121,14 +121,14 @@ def disc(size, radius, rgba):
              for x in range(size)] for y in range(size)]
 
 
-def ring(size, radius, width):
+def ring(size, radius, width, rgb=FILL, opacity=255):
     c = size / 2
     rows = []
     for y in range(size):
         row = []
         for x in range(size):
             d = abs(math.hypot(x + 0.5 - c, y + 0.5 - c) - radius)
-            row.append((255, 255, 255, round(255 * coverage(width / 2, d))))
+            row.append(rgb + (round(opacity * coverage(width / 2, d)),))
         rows.append(row)
     return rows
 
@@ -182,15 +182,7 @@ def point_in_polygon(px, py, points):
 
 def prompt(colour):
     """The colour prompt: a ring in the rival's colour, laid on the ground around it."""
-    c = MARK / 2
-    rows = []
-    for y in range(MARK):
-        row = []
-        for x in range(MARK):
-            d = abs(math.hypot(x + 0.5 - c, y + 0.5 - c) - 27)
-            row.append(colour + (round(230 * coverage(3.5, d)),))
-        rows.append(row)
-    return rows
+    return ring(MARK, 27, 7, colour, 230)
 
 
 def badge(colour, rim):

@@ -39,12 +39,8 @@ internal static class Widgets
         RectTransform rt = UiKit.Stretched(name, parent);
         rt.offsetMin = new Vector2(margin, 0f);
         rt.offsetMax = new Vector2(-margin, 0f);
-        T label = rt.gameObject.AddComponent<T>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = alignment;
-        label.raycastTarget = false;
+        T label = UiKit.Label<T>(rt, text, size, color, alignment);
+        label.horizontalOverflow = HorizontalWrapMode.Wrap;
         return label;
     }
 }

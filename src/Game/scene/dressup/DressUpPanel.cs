@@ -23,9 +23,7 @@ public static class DressUpPanel
     public static DressUpScript Build(Arena arena)
     {
         ArgumentNullException.ThrowIfNull(arena);
-        Transform canvas = PanelParts.Canvas("Dress Up Canvas");
-        RectTransform panel = ScreenKit.Stretched("Dress Up Panel", canvas);
-        panel.gameObject.SetActive(false);
+        RectTransform panel = PanelParts.Hidden("Dress Up Canvas", "Dress Up Panel");
         Button backdrop = PanelParts.Backdrop(panel, 0f);
 
         RectTransform tray = HudLayout.Box("Tray", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), TraySize);

@@ -20,6 +20,14 @@ internal static class PanelParts
     /// <summary>A canvas of its own, laid out at 1920×1080 and scaled to the window.</summary>
     public static Transform Canvas(string name) => ScreenKit.Canvas(name, SortingOrder);
 
+    /// <summary>A panel, hidden, filling a canvas of its own.</summary>
+    public static RectTransform Hidden(string canvasName, string panelName)
+    {
+        RectTransform panel = ScreenKit.Stretched(panelName, Canvas(canvasName));
+        panel.gameObject.SetActive(false);
+        return panel;
+    }
+
     /// <summary>A box that fills its parent.</summary>
     public static RectTransform Stretched(string name, Transform parent) => ScreenKit.Stretched(name, parent);
 

@@ -26,9 +26,7 @@ public static class SettingsPanel
     {
         ArgumentNullException.ThrowIfNull(arena);
         ArgumentNullException.ThrowIfNull(pages);
-        Transform canvas = PanelParts.Canvas("Settings Canvas");
-        RectTransform panel = ScreenKit.Stretched("Setting Panel", canvas);
-        panel.gameObject.SetActive(false);
+        RectTransform panel = PanelParts.Hidden("Settings Canvas", "Setting Panel");
         SettingPanelScript settings = panel.gameObject.AddComponent<SettingPanelScript>();
         settings.pages = pages;
         PanelParts.Dim(panel, 0.55f);
@@ -50,7 +48,7 @@ public static class SettingsPanel
         BuildPersonalPage(settings, panel);
         BuildDocumentPage(settings, panel);
 
-        canvas.gameObject.AddComponent<SavedVolumes>().settings = settings;
+        panel.parent!.gameObject.AddComponent<SavedVolumes>().settings = settings;
         return settings;
     }
 
