@@ -18,7 +18,7 @@ public static class Program
         int seed = (int)Option(args, "--seed", 1f);
         float window = Option(args, "--window", 60f);
 
-        var run = new ArenaRun(new SimOptions(Arena: true, Seconds: seconds, Seed: seed, Brain: null));
+        using var run = new ArenaRun(new SimOptions(Arena: true, Seconds: seconds, Seed: seed, Brain: null));
         run.Start();
         int perWindow = (int)MathF.Round(window / ArenaRun.Frame);
         int windows = (int)MathF.Ceiling(seconds / window);

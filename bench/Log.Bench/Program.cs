@@ -119,7 +119,7 @@ public static class Program
         for (int r = 0; r < Repeats; r++)
         {
             ProcessState.Reset();
-            var run = new ArenaRun(new SimOptions(Arena: true, Seconds: seconds, Seed: 1, Brain: RivalBrain.Tree) { Log = level }, printed);
+            using var run = new ArenaRun(new SimOptions(Arena: true, Seconds: seconds, Seed: 1, Brain: RivalBrain.Tree) { Log = level }, printed);
             run.Run();
             best = Math.Max(best, run.Speed);
         }

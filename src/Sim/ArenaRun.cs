@@ -13,7 +13,7 @@ namespace BumpCity.Sim;
 /// whole match instead starts on the home screen and goes through the screens with the
 /// autopilot's hand on them (<see cref="MatchPilot"/>) until the ranking has been dismissed.
 /// </summary>
-public sealed class ArenaRun
+public sealed class ArenaRun : IDisposable
 {
     public const float Frame = 1f / 60f;
 
@@ -79,6 +79,16 @@ public sealed class ArenaRun
 
     /// <summary>Simulated seconds per wall-clock second of the last run.</summary>
     public double Speed { get; private set; }
+
+    /// <summary>The run's own data folder goes with it; a headless match keeps nothing on disk.</summary>
+    public void Dispose()
+    {
+        string folder = _world.Options.PersistentDataPath!;
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 
     public void Run()
     {

@@ -65,7 +65,7 @@ public static class Program
     private static int RunOne(SimOptions options, TextWriter output, TextWriter errors, bool many)
     {
         string tag = many ? string.Create(CultureInfo.InvariantCulture, $"{ParallelRuns.SeedTag}{options.Seed}: ") : string.Empty;
-        var run = new ArenaRun(options, errors);
+        using var run = new ArenaRun(options, errors);
         try
         {
             run.Run();
