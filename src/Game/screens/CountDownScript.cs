@@ -64,7 +64,7 @@ public sealed class CountDownScript : Behaviour
             yield break;
         }
 
-        if (!NetworkDate.TryParse(date, TimeZoneInfo.Local, out dateTime1))
+        if (!NetworkDate.TryParse(date, world.Clock.TimeZone, out dateTime1))
         {
             Debug.LogWarning($"the network clock cannot read the date \"{date}\" from {url}");
             yield break;

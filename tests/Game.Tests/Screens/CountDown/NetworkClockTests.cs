@@ -32,12 +32,15 @@ public sealed class NetworkClockTests : IDisposable
         { "a Date that is no date", () => LoopbackHttpServer.Answering(200, "OK", "hello", "Date: sometime soon"), "\"sometime soon\"" },
     };
 
-    [Fact]
-    public void A_date_header_is_kept_as_local_time_written_to_the_error_log_and_set_inside_a_frame_on_the_main_thread()
+    [Theory]
+    [InlineData("Europe/Berlin", "2026/12/23 9:00:00")]
+    [InlineData("America/New_York", "2026/12/23 3:00:00")]
+    [InlineData("Asia/Shanghai", "2026/12/23 16:00:00")]
+    public void A_date_header_is_kept_as_local_time_of_the_device_clock_written_to_the_error_log_and_set_inside_a_frame_on_the_main_thread(string zone, string expected)
     {
         using var server = LoopbackHttpServer.Answering(200, "OK", "hello", $"Date: {DateHeader}");
         WriteSettings(server.Url, 10);
-        World world = NewWorld();
+        World world = NewWorld(TimeZoneInfo.FindSystemTimeZoneById(zone));
 
         CountDownScript clock = new GameObject("CountDown").AddComponent<CountDownScript>();
         Assert.True(SpinWait.SpinUntil(() => clock.timeRequest!.isDone, TimeSpan.FromSeconds(15)), "the request did not end");
@@ -46,10 +49,8 @@ public sealed class NetworkClockTests : IDisposable
         Assert.Null(StaticData.LoginTime);
         Frames.Until(world, () => StaticData.LoginTime is not null);
 
-        DateTime local = DateUtc.ToLocalTime();
-        string expected = $"{local.Year}/{local.Month}/{local.Day} {local.Hour}:{local.Minute:D2}:{local.Second:D2}";
         Assert.Equal(expected, StaticData.LoginTime);
-        Assert.Equal(local, clock.dateTime1);
+        Assert.Equal(TimeZoneInfo.ConvertTimeFromUtc(DateUtc, world.Clock.TimeZone), clock.dateTime1);
         Assert.Equal(server.Url, clock.url);
         Assert.Equal([(LogLevel.Error, expected, Environment.CurrentManagedThreadId)], _log.Lines.Where(l => l.Level == LogLevel.Error));
         Assert.Equal(1, server.RequestCount);
@@ -136,9 +137,9 @@ public sealed class NetworkClockTests : IDisposable
     private void WriteSettings(string url, double timeoutSeconds) =>
         File.WriteAllText(SettingsFile, string.Create(CultureInfo.InvariantCulture, $$"""{ "url": "{{url}}", "timeoutSeconds": {{timeoutSeconds}} }"""));
 
-    private World NewWorld() => new(new WorldOptions
+    private World NewWorld(TimeZoneInfo? zone = null) => new(new WorldOptions
     {
-        Clock = new FakeClock(TestFolders.Epoch) { FollowWorld = true },
+        Clock = new FakeClock(TestFolders.Epoch, zone ?? TimeZoneInfo.Utc) { FollowWorld = true },
         Log = _log,
         RethrowExceptions = true,
         StreamingAssetsPath = _folders.Assets,
