@@ -76,6 +76,7 @@ public sealed partial class CombatScript
         bl = false;
         playGameInfo.SetActive(false);
         rolesList.SetActive(false);
+        locationHints.SetActive(false);
         PropsRefresh.SetActive(false);
         GameObject? worn = StaticData.CurrentSkin;
         if (worn != null)

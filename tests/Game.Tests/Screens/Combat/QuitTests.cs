@@ -23,6 +23,7 @@ public sealed class QuitTests
         Assert.False(arena.Combat.bl);
         Assert.False(arena.PlayerRole.enabled);
         Assert.False(arena.RankingPanel.gameObject.activeSelf);
+        Assert.False(arena.LocationHints.activeSelf, "the guide to the palace still shows over the back panel");
         Vector3[] before = RivalPlaces(arena);
         arena.Run(2f);
         Assert.True(arena.RivalParent.activeSelf);
