@@ -87,5 +87,17 @@ public sealed class NoticeAndPictureTests
         Assert.Contains(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("'UI/Image'", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_home_screens_name_and_blocked_dialogs_draw_over_the_age_notice()
+    {
+        Transform notice = Notice().transform;
+
+        foreach (Transform dialog in new[] { _arena.Home.inputField.transform, _arena.Home.blockedPanel.transform })
+        {
+            Assert.Same(notice.parent, dialog.parent);
+            Assert.True(notice.GetSiblingIndex() < dialog.GetSiblingIndex(), $"'{dialog.name}' is drawn under the age notice");
+        }
+    }
+
     private ShiLing Notice() => _arena.ShiLing.transform.parent!.GetComponent<ShiLing>()!;
 }

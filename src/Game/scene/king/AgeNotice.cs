@@ -26,6 +26,7 @@ public static class AgeNotice
     {
         ArgumentNullException.ThrowIfNull(parent);
         RectTransform root = HudLayout.Box("Age Notice", parent, Vector2.zero, Vector2.zero, new Vector2(40f, 40f), new Vector2(Badge, Badge));
+        root.SetAsFirstSibling(); // under the dialogs of the screen it sits on, so their shade covers it
         ShiLing notice = root.gameObject.AddComponent<ShiLing>();
         notice.shiLingText = Note(root);
         RatingButton(root).onClick.AddListener(notice.ShiLingText);
