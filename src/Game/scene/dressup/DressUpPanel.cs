@@ -69,7 +69,7 @@ public static class DressUpPanel
         cover.gameObject.SetActive(false);
 
         RectTransform caption = HudLayout.Box("Name", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(CellSize.x, 40f));
-        Text name = HudLayout.Label<Text>(caption, string.Empty, 27, PanelParts.Ink, TextAnchor.MiddleCenter, markup: false);
+        Text name = UiKit.Label<Text>(caption, string.Empty, 27, PanelParts.Ink, TextAnchor.MiddleCenter, markup: false);
         cell.AddComponent<CellCaption>().label = name;
         return cell;
     }

@@ -12,7 +12,6 @@ internal static class PanelParts
     public static readonly Color Face = ScreenKit.Navy;
     public static readonly Color Ink = ScreenKit.Ink;
     public static readonly Color Paper = HudLayout.Hex("#F6F1E7");
-    public static readonly Color Pale = ScreenKit.Pale;
 
     /// <summary>The rounded panel with small corners, for bars and thin strips.</summary>
     public static readonly Sprite Pill = new("Pill", CardSheet.Texture, CardSheet.Panel.rect, 300f, CardSheet.Panel.border);

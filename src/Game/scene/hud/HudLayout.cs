@@ -23,14 +23,6 @@ internal static class HudLayout
     /// <summary>A picture that lets presses through.</summary>
     public static Image Picture(RectTransform box, Sprite? sprite, Color color) => UiKit.Picture(box, sprite, color);
 
-    /// <summary>A label that lets presses through; <paramref name="markup"/> off shows the text as written.</summary>
-    public static T Label<T>(RectTransform box, string text, int size, Color color, TextAnchor alignment, bool markup = true)
-        where T : Text, new() =>
-        UiKit.Label<T>(box, text, size, color, alignment, markup);
-
-    /// <summary>A box that fills its parent.</summary>
-    public static RectTransform Stretched(string name, Transform parent) => UiKit.Stretched(name, parent);
-
     /// <summary>A nine-sliced picture: the sprite's borders keep their size however large the box.</summary>
     public static Image Sliced(RectTransform box, Sprite sprite, Color colour)
     {

@@ -91,7 +91,7 @@ internal static class InfoPanels
         HudLayout.Picture(rt, null, Plate);
 
         // a name is shown as typed, never read as mark-up
-        nameLabel = HudLayout.Label<Text>(HudLayout.Corner("Name", rt, 0f, 66f, Size.x, 60f), name, 40, nameColour, TextAnchor.MiddleCenter, markup: false);
-        levelLabel = HudLayout.Label<Text>(HudLayout.Corner("Level", rt, 0f, 4f, Size.x, 64f), LevelOne, 36, ScreenKit.Gold, TextAnchor.MiddleCenter);
+        nameLabel = UiKit.Label<Text>(HudLayout.Corner("Name", rt, 0f, 66f, Size.x, 60f), name, 40, nameColour, TextAnchor.MiddleCenter, markup: false);
+        levelLabel = UiKit.Label<Text>(HudLayout.Corner("Level", rt, 0f, 4f, Size.x, 64f), LevelOne, 36, ScreenKit.Gold, TextAnchor.MiddleCenter);
     }
 }

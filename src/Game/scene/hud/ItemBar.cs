@@ -36,7 +36,7 @@ internal sealed class ItemBar
         RectTransform plate = HudLayout.Box("Item Bar", canvas, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(760f, 150f));
         HudLayout.Picture(plate, null, Plate);
 
-        HudLayout.Label<Text>(HudLayout.Corner("Level Title", plate, 20f, 62f, 64f, 60f), "Lv", 40, ScreenKit.Gold, TextAnchor.MiddleRight);
+        UiKit.Label<Text>(HudLayout.Corner("Level Title", plate, 20f, 62f, 64f, 60f), "Lv", 40, ScreenKit.Gold, TextAnchor.MiddleRight);
         RichText level = DigitLabel(HudLayout.Corner("Level", plate, 92f, 50f, 150f, 90f), "<sprite=1>");
         level.color = ScreenKit.Gold;
 
@@ -49,7 +49,7 @@ internal sealed class ItemBar
 
     private static RichText DigitLabel(RectTransform box, string text)
     {
-        RichText label = HudLayout.Label<RichText>(box, text, DigitSize, Color.white, TextAnchor.MiddleLeft);
+        RichText label = UiKit.Label<RichText>(box, text, DigitSize, Color.white, TextAnchor.MiddleLeft);
         label.spriteSheet = HudSheet.Digits;
         return label;
     }

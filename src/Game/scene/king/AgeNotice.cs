@@ -40,8 +40,8 @@ public static class AgeNotice
     private static Button RatingButton(RectTransform root)
     {
         Button button = UiKit.Pressable(ScreenKit.Panel(root, HudLayout.Hex("#2E9E4F")));
-        HudLayout.Label<Text>(HudLayout.Centred("Rating", root, new Vector2(0f, 14f), new Vector2(Badge, 60f)), Rating, 48, Color.white, TextAnchor.MiddleCenter);
-        HudLayout.Label<Text>(HudLayout.Centred("Label", root, new Vector2(0f, -30f), new Vector2(Badge, 34f)), Title, 22, Color.white, TextAnchor.MiddleCenter);
+        UiKit.Label<Text>(HudLayout.Centred("Rating", root, new Vector2(0f, 14f), new Vector2(Badge, 60f)), Rating, 48, Color.white, TextAnchor.MiddleCenter);
+        UiKit.Label<Text>(HudLayout.Centred("Label", root, new Vector2(0f, -30f), new Vector2(Badge, 34f)), Title, 22, Color.white, TextAnchor.MiddleCenter);
         return button;
     }
 
@@ -50,8 +50,8 @@ public static class AgeNotice
     {
         RectTransform card = HudLayout.Box("Age Notice Text", root, Vector2.right, Vector2.zero, new Vector2(16f, 0f), NoteSize);
         HudLayout.Sliced(card, CardSheet.Panel, HudLayout.Hex("#F6F1E7"));
-        HudLayout.Label<Text>(HudLayout.Box("Title", card, Vector2.up, Vector2.up, new Vector2(28f, -14f), new Vector2(NoteSize.x - 56f, 50f)), Title, 32, HudLayout.Hex("#2E9E4F"), TextAnchor.MiddleLeft);
-        Text body = HudLayout.Label<Text>(HudLayout.Box("Body", card, Vector2.up, Vector2.up, new Vector2(28f, -70f), new Vector2(NoteSize.x - 56f, NoteSize.y - 90f)), Notice, 24, ScreenKit.Ink, TextAnchor.UpperLeft, markup: false);
+        UiKit.Label<Text>(HudLayout.Box("Title", card, Vector2.up, Vector2.up, new Vector2(28f, -14f), new Vector2(NoteSize.x - 56f, 50f)), Title, 32, HudLayout.Hex("#2E9E4F"), TextAnchor.MiddleLeft);
+        Text body = UiKit.Label<Text>(HudLayout.Box("Body", card, Vector2.up, Vector2.up, new Vector2(28f, -70f), new Vector2(NoteSize.x - 56f, NoteSize.y - 90f)), Notice, 24, ScreenKit.Ink, TextAnchor.UpperLeft, markup: false);
         body.horizontalOverflow = HorizontalWrapMode.Wrap;
         card.gameObject.SetActive(false);
         return card.gameObject;

@@ -32,7 +32,7 @@ public static class Leaderboard
         RectTransform board = HudLayout.Box("Roles List", canvas, Vector2.one, Vector2.one, new Vector2(-Margin, -Margin), new Vector2(Width, height));
         board.gameObject.SetActive(false);
         HudLayout.Sliced(board, CardSheet.Panel, Plate);
-        HudLayout.Label<Text>(HudLayout.Box("Title", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(Width, TitleHeight)), Title, 34, ScreenKit.Gold, TextAnchor.MiddleCenter);
+        UiKit.Label<Text>(HudLayout.Box("Title", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(Width, TitleHeight)), Title, 34, ScreenKit.Gold, TextAnchor.MiddleCenter);
 
         RectTransform rows = HudLayout.Box("Rows", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TitleHeight), new Vector2(Width - 28f, Rows * RowHeight));
         for (int i = 0; i < Rows; i++)
@@ -68,9 +68,9 @@ public static class Leaderboard
         Color badgeColour = place < Badges.Length ? HudLayout.Hex(Badges[place]) : new Color(1f, 1f, 1f, 0.18f);
         HudLayout.Picture(badge, HudSheet.Disc, badgeColour);
         Color digit = place < Badges.Length ? ScreenKit.Ink : Color.white;
-        HudLayout.Label<Text>(HudLayout.Centred("Place", badge, Vector2.zero, new Vector2(36f, 36f)), (place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, digit, TextAnchor.MiddleCenter);
+        UiKit.Label<Text>(HudLayout.Centred("Place", badge, Vector2.zero, new Vector2(36f, 36f)), (place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, digit, TextAnchor.MiddleCenter);
 
-        HudLayout.Label<Text>(HudLayout.Corner("Level", row, w - 104f, 0f, 96f, RowHeight), KingRanking.LevelText(1), 28, Color.white, TextAnchor.MiddleRight, markup: false);
-        HudLayout.Label<Text>(HudLayout.Corner("Name", row, 54f, 0f, w - 168f, RowHeight), string.Empty, 28, Color.white, TextAnchor.MiddleLeft, markup: false);
+        UiKit.Label<Text>(HudLayout.Corner("Level", row, w - 104f, 0f, 96f, RowHeight), KingRanking.LevelText(1), 28, Color.white, TextAnchor.MiddleRight, markup: false);
+        UiKit.Label<Text>(HudLayout.Corner("Name", row, 54f, 0f, w - 168f, RowHeight), string.Empty, 28, Color.white, TextAnchor.MiddleLeft, markup: false);
     }
 }

@@ -34,7 +34,7 @@ internal static class NoticeStrip
         RectTransform view = HudLayout.Centred("View", bar, Vector2.zero, new Vector2(ViewWidth, Height));
         view.gameObject.AddComponent<RectMask2D>();
         RectTransform box = HudLayout.Box("Message", view, new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(NoticeController.StartX, 0f), new Vector2(ViewWidth, Height));
-        Text label = HudLayout.Label<Text>(box, "", FontSize, Color.white, TextAnchor.MiddleRight, markup: false);
+        Text label = UiKit.Label<Text>(box, "", FontSize, Color.white, TextAnchor.MiddleRight, markup: false);
 
         // created while shown, so the strip is the scene's one controller; hidden until the first message
         NoticeController notice = strip.gameObject.AddComponent<NoticeController>();

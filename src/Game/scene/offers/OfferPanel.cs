@@ -34,7 +34,7 @@ public static class OfferPanel
     public static SkillShop Build(Transform canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        RectTransform root = HudLayout.Stretched("Skill Shop", canvas);
+        RectTransform root = ScreenKit.Stretched("Skill Shop", canvas);
         SkillShop shop = root.gameObject.AddComponent<SkillShop>();
 
         RectTransform panel = HudLayout.Centred("Random Skill", root, new Vector2(0f, 40f), PanelSize);
@@ -62,7 +62,7 @@ public static class OfferPanel
     /// <summary>Child 0: the dimmed screen, the panel's face, titles, reasons, countdown and close button.</summary>
     private static void BuildBacking(SkillShop shop, RectTransform panel)
     {
-        RectTransform backing = HudLayout.Stretched("Backing", panel);
+        RectTransform backing = ScreenKit.Stretched("Backing", panel);
         HudLayout.Picture(HudLayout.Centred("Dim", backing, Vector2.zero, new Vector2(4000f, 3000f)), null, new Color(0.02f, 0.03f, 0.1f, 0.35f));
         PanelParts.Framed(backing, ScreenKit.Navy, rim: 8f);
         HudLayout.Picture(HudLayout.Centred("Title Glow", backing, new Vector2(0f, 312f), new Vector2(760f, 220f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.35f));
@@ -72,7 +72,7 @@ public static class OfferPanel
         for (int i = 0; i < Reasons.Count; i++)
         {
             RectTransform line = HudLayout.Centred($"Reason {i}", backing, new Vector2(0f, 250f), new Vector2(900f, 50f));
-            HudLayout.Label<Text>(line, Reasons[i], 34, ScreenKit.Pale, TextAnchor.MiddleCenter);
+            UiKit.Label<Text>(line, Reasons[i], 34, ScreenKit.Pale, TextAnchor.MiddleCenter);
             shop.textObj[i] = line.gameObject;
         }
 
@@ -103,9 +103,9 @@ public static class OfferPanel
 
         RectTransform labels = HudLayout.Box("Labels", pick, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(CardSize.x - 30f, 165f));
         labels.gameObject.AddComponent<Image>().color = Color.clear;
-        Text sketch = HudLayout.Label<Text>(HudLayout.Corner("Sketch", labels, 0f, 0f, CardSize.x - 30f, 95f), string.Empty, 30, HudLayout.Hex("#4E5873"), TextAnchor.MiddleCenter);
+        Text sketch = UiKit.Label<Text>(HudLayout.Corner("Sketch", labels, 0f, 0f, CardSize.x - 30f, 95f), string.Empty, 30, HudLayout.Hex("#4E5873"), TextAnchor.MiddleCenter);
         sketch.horizontalOverflow = HorizontalWrapMode.Wrap;
-        HudLayout.Label<Text>(HudLayout.Corner("Name", labels, 0f, 95f, CardSize.x - 30f, 70f), string.Empty, 50, ScreenKit.Ink, TextAnchor.MiddleCenter);
+        UiKit.Label<Text>(HudLayout.Corner("Name", labels, 0f, 95f, CardSize.x - 30f, 70f), string.Empty, 50, ScreenKit.Ink, TextAnchor.MiddleCenter);
         return button;
     }
 
@@ -113,8 +113,8 @@ public static class OfferPanel
     private static GameObject Title(string name, RectTransform backing, string text)
     {
         RectTransform title = HudLayout.Centred(name, backing, new Vector2(0f, 322f), new Vector2(900f, 100f));
-        HudLayout.Label<Text>(HudLayout.Centred("Shadow", title, new Vector2(3f, -5f), new Vector2(900f, 100f)), text, 76, new Color(0.05f, 0.06f, 0.2f, 0.8f), TextAnchor.MiddleCenter);
-        HudLayout.Label<Text>(HudLayout.Centred("Text", title, Vector2.zero, new Vector2(900f, 100f)), text, 76, ScreenKit.Gold, TextAnchor.MiddleCenter);
+        UiKit.Label<Text>(HudLayout.Centred("Shadow", title, new Vector2(3f, -5f), new Vector2(900f, 100f)), text, 76, new Color(0.05f, 0.06f, 0.2f, 0.8f), TextAnchor.MiddleCenter);
+        UiKit.Label<Text>(HudLayout.Centred("Text", title, Vector2.zero, new Vector2(900f, 100f)), text, 76, ScreenKit.Gold, TextAnchor.MiddleCenter);
         title.gameObject.SetActive(false);
         return title.gameObject;
     }
@@ -124,8 +124,8 @@ public static class OfferPanel
         RectTransform row = HudLayout.Centred("Countdown", backing, new Vector2(0f, -298f), new Vector2(560f, 104f));
         RectTransform badge = HudLayout.Box("Seconds", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(104f, 104f));
         HudLayout.Picture(badge, HudSheet.Disc, HudLayout.Hex("#FF6B3D"));
-        Text seconds = HudLayout.Label<Text>(HudLayout.Centred("Label", badge, Vector2.zero, new Vector2(104f, 104f)), "3S", 44, Color.white, TextAnchor.MiddleCenter);
-        HudLayout.Label<Text>(HudLayout.Corner("Auto Pick", row, 128f, 0f, 432f, 104f), AutoPick, 34, ScreenKit.Pale, TextAnchor.MiddleLeft);
+        Text seconds = UiKit.Label<Text>(HudLayout.Centred("Label", badge, Vector2.zero, new Vector2(104f, 104f)), "3S", 44, Color.white, TextAnchor.MiddleCenter);
+        UiKit.Label<Text>(HudLayout.Corner("Auto Pick", row, 128f, 0f, 432f, 104f), AutoPick, 34, ScreenKit.Pale, TextAnchor.MiddleLeft);
         return seconds;
     }
 

@@ -57,5 +57,5 @@ public static class ScreenKit
 
     /// <summary>A label that lets presses through and shows its text as written.</summary>
     public static Text Label(RectTransform box, string text, int size, Color color, TextAnchor alignment) =>
-        HudLayout.Label<Text>(box, text, size, color, alignment, markup: false);
+        UiKit.Label<Text>(box, text, size, color, alignment, markup: false);
 }

@@ -86,8 +86,8 @@ public static class SettingsPanel
         settings.personalPanelQuit = PanelParts.Close("Quit", page);
         RectTransform row = HudLayout.Centred("Certification Row", page, new Vector2(0f, 40f), new Vector2(820f, 130f));
         HudLayout.Sliced(row, CardSheet.Panel, new Color(1f, 1f, 1f, 0.1f));
-        HudLayout.Label<Text>(HudLayout.Corner("Caption", row, 50f, 0f, 380f, 130f), "实名认证", 48, PanelParts.Pale, TextAnchor.MiddleLeft, markup: false);
-        settings.certification = HudLayout.Label<Text>(HudLayout.Corner("Certification", row, 410f, 0f, 360f, 130f), SettingPanelScript.Certified, 52, PanelParts.Gold, TextAnchor.MiddleRight, markup: false);
+        UiKit.Label<Text>(HudLayout.Corner("Caption", row, 50f, 0f, 380f, 130f), "实名认证", 48, ScreenKit.Pale, TextAnchor.MiddleLeft, markup: false);
+        settings.certification = UiKit.Label<Text>(HudLayout.Corner("Certification", row, 410f, 0f, 360f, 130f), SettingPanelScript.Certified, 52, PanelParts.Gold, TextAnchor.MiddleRight, markup: false);
         Note(page, "实名信息只用于防沉迷规则，不会用于其他用途", -150f);
     }
 
@@ -95,8 +95,8 @@ public static class SettingsPanel
     {
         RectTransform page = Page("Document Panel", panel, null, out settings.documentPanel);
         RectTransform title = HudLayout.Box("Title", page, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(800f, 90f));
-        settings.documentTitle = HudLayout.Label<Text>(title, string.Empty, 60, PanelParts.Gold, TextAnchor.MiddleCenter, markup: false);
-        Text text = HudLayout.Label<Text>(HudLayout.Centred("Text", page, new Vector2(0f, -50f), new Vector2(900f, 520f)), string.Empty, 34, PanelParts.Pale, TextAnchor.UpperLeft, markup: false);
+        settings.documentTitle = UiKit.Label<Text>(title, string.Empty, 60, PanelParts.Gold, TextAnchor.MiddleCenter, markup: false);
+        Text text = UiKit.Label<Text>(HudLayout.Centred("Text", page, new Vector2(0f, -50f), new Vector2(900f, 520f)), string.Empty, 34, ScreenKit.Pale, TextAnchor.UpperLeft, markup: false);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         text.lineSpacing = 1.15f;
         settings.documentText = text;
@@ -132,7 +132,7 @@ public static class SettingsPanel
     private static Slider VolumeRow(RectTransform card, string name, string caption, float y)
     {
         RectTransform row = HudLayout.Centred(name + " Row", card, new Vector2(0f, y), new Vector2(900f, 110f));
-        HudLayout.Label<Text>(HudLayout.Corner("Caption", row, 0f, 0f, 200f, 110f), caption, 52, PanelParts.Pale, TextAnchor.MiddleLeft, markup: false);
+        UiKit.Label<Text>(HudLayout.Corner("Caption", row, 0f, 0f, 200f, 110f), caption, 52, ScreenKit.Pale, TextAnchor.MiddleLeft, markup: false);
 
         RectTransform track = HudLayout.Corner(name + " Volume", row, 220f, 37f, 640f, 36f);
         Image trackImage = HudLayout.Sliced(track, PanelParts.Pill, new Color(0f, 0f, 0f, 0.45f));
@@ -154,5 +154,5 @@ public static class SettingsPanel
     }
 
     private static void Note(RectTransform page, string text, float y) =>
-        HudLayout.Label<Text>(HudLayout.Centred("Note", page, new Vector2(0f, y), new Vector2(900f, 60f)), text, 30, new Color(0.86f, 0.89f, 1f, 0.7f), TextAnchor.MiddleCenter, markup: false);
+        UiKit.Label<Text>(HudLayout.Centred("Note", page, new Vector2(0f, y), new Vector2(900f, 60f)), text, 30, new Color(0.86f, 0.89f, 1f, 0.7f), TextAnchor.MiddleCenter, markup: false);
 }
