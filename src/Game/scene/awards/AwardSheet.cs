@@ -4,7 +4,7 @@ namespace BumpCity.Game.Scene;
 
 /// <summary>
 /// The awards panel's and the home banner's picture sheet, "sprites/awards.png" under the shipped
-/// assets, drawn by awards_sheet.py beside this file (the two must agree on the cell order).
+/// assets, drawn by tools/sprites/awards_sheet.py (the two must agree on the cell order).
 /// </summary>
 public static class AwardSheet
 {

@@ -42,7 +42,6 @@ public static class AwardsPanel
         PanelParts.Framed(window, PanelParts.Face);
         PanelParts.Title(window, Title, new Vector2(0f, -56f), 58);
         awards.awardQuit = PanelParts.Close("Award Quit", window);
-        awards.awardQuit.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Backspace;
         RectTransform day = HudLayout.Box("Day", window, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -116f), new Vector2(1400f, 40f));
         awards.dayText = ScreenKit.Label(day, string.Empty, 30, Pale, TextAnchor.MiddleCenter);
 

@@ -1,7 +1,7 @@
 #!/usr/bin/env python3
 """Draws the awards panel's and the home banner's picture sheet, src/Game/assets/sprites/awards.png.
 
-Run it from anywhere after changing a picture:  python3 src/Game/scene/awards/awards_sheet.py
+Run it from anywhere after changing a picture:  python3 tools/sprites/awards_sheet.py
 
 The layout must match AwardSheet.cs: one row of cells of 192 x 192, in this order:
   0 gift box (the home screen's awards button)
@@ -9,18 +9,10 @@ The layout must match AwardSheet.cs: one row of cells of 192 x 192, in this orde
   2 finish flag (the daily task)
   3 sign-in button face while a sign-in is open (gold)   4 the same when none is (grey)
 
-It borrows the shape helpers of the offer cards' script, so the sheets share one look.
+It paints with the shapes of shapes.py, as the offer cards do, so the sheets share one look.
 """
 
-import os
-import sys
-
-HERE = os.path.dirname(os.path.abspath(__file__))
-ROOT = os.path.normpath(os.path.join(HERE, "..", "..", "..", ".."))
-sys.path.insert(0, os.path.join(ROOT, "src", "Game", "scene", "offers"))
-sys.path.insert(0, os.path.join(ROOT, "src", "Game", "scene"))
-from card_sheet import CELL, blit, box, capsule, circle, coverage, cut, hexrgb, over, paint_picture, polygon, union  # noqa: E402
-from pngfile import write_png  # noqa: E402
+from shapes import CELL, blit, box, capsule, circle, coverage, cut, hexrgb, lerp, over, paint_picture, polygon, union, write_sheet
 
 
 def gift():
@@ -52,7 +44,7 @@ def button_face(top, bottom, rim):
     rows = []
     for y in range(CELL):
         t = max(0.0, min(1.0, (y - 10) / 172))
-        fill = tuple(top[i] + (bottom[i] - top[i]) * t for i in range(3))
+        fill = lerp(top, bottom, t)
         row = []
         for x in range(CELL):
             d = shape(x + 0.5, y + 0.5)
@@ -69,9 +61,7 @@ def main():
     canvas = [[(0, 0, 0, 0)] * (CELL * len(cells)) for _ in range(CELL)]
     for i, cell in enumerate(cells):
         blit(canvas, cell, i * CELL, 0)
-    out = os.path.join(ROOT, "src", "Game", "assets", "sprites", "awards.png")
-    write_png(out, canvas)
-    print(out, CELL * len(cells), "x", CELL)
+    write_sheet("awards.png", canvas)
 
 
 if __name__ == "__main__":
