@@ -4,7 +4,9 @@ namespace BumpCity.Desktop.Tests.Support;
 
 /// <summary>
 /// Starts the real executable in a virtual screen and collects what it wrote. A machine without
-/// <c>xvfb-run</c> fails the window tests: they never pass by doing nothing.
+/// <c>xvfb-run</c> fails the window tests: they never pass by doing nothing. Each run has a
+/// screen of its own, so independent tests run side by side, a few at a time (the software
+/// rasteriser of each run spreads over the cores as well).
 /// </summary>
 public static class WindowRun
 {
@@ -12,6 +14,10 @@ public static class WindowRun
     public const int Height = 720;
 
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
+
+    private static readonly int SideBySide = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+
+    private static readonly SemaphoreSlim Screens = new(SideBySide);
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "BumpCity.exe" : "BumpCity");
 
@@ -25,7 +31,16 @@ public static class WindowRun
     {
         string xvfbRun = FindOnPath("xvfb-run")
             ?? throw new InvalidOperationException("xvfb-run is missing: install the packages xvfb, xauth and libgl1-mesa-dri (.ci/run does)");
-        return Start(xvfbRun, ["-a", "-s", $"-screen 0 {width}x{height}x24", Executable, .. args], environment: null);
+        // the time limit counts from the start of the run, not from the wait for a screen
+        Screens.Wait();
+        try
+        {
+            return Start(xvfbRun, ["-a", "-s", $"-screen 0 {width}x{height}x24", Executable, .. args], environment: null);
+        }
+        finally
+        {
+            Screens.Release();
+        }
     }
 
     /// <summary>Runs the game directly, with some environment variables replaced (null removes one).</summary>

@@ -12,7 +12,6 @@ namespace BumpCity.Desktop.Tests.Window;
 /// playing, then the script moves the device clock past its 30 seconds and the video has ended.
 /// Where to look comes from the overlay shown headless at the window's size.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class AdOverlayWindowTests
 {
     private const int Playing = 150;
@@ -43,31 +42,24 @@ public sealed class AdOverlayWindowTests
     {
         public static Layout AtWindowSize(string data)
         {
-            ProcessState.Reset();
-            try
+            using var turn = HeadlessGame.Turn();
+            var world = new World(new WorldOptions
             {
-                var world = new World(new WorldOptions
-                {
-                    ScreenWidth = WindowRun.Width,
-                    ScreenHeight = WindowRun.Height,
-                    PersistentDataPath = data,
-                    Clock = new FakeClock(new DateTime(2026, 3, 2, 12, 0, 0, DateTimeKind.Utc)) { FollowWorld = true },
-                    StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets"),
-                });
-                Game.Scene.Arena arena = ArenaScene.Build(world);
-                AdsManager.instance.LoadAds();
-                world.Step(2);
-                AdsManager.instance.ShowAds(AdsType.DoubleIncome, _ => { });
-                world.RunSeconds(1.5f);
-                AdOverlay overlay = arena.Ads.Showing ?? throw new InvalidOperationException("no video showed headless");
-                UISystem.Of(world).RefreshLayouts();
-                Rect progress = Of(overlay.Progress);
-                return new Layout(Of(overlay.Countdown), Of(overlay.Skip), Of(overlay.Close), new Vector3(progress.xMax - 4f, progress.center.y, 0f));
-            }
-            finally
-            {
-                ProcessState.Reset();
-            }
+                ScreenWidth = WindowRun.Width,
+                ScreenHeight = WindowRun.Height,
+                PersistentDataPath = data,
+                Clock = new FakeClock(new DateTime(2026, 3, 2, 12, 0, 0, DateTimeKind.Utc)) { FollowWorld = true },
+                StreamingAssetsPath = Path.Combine(AppContext.BaseDirectory, "assets"),
+            });
+            Game.Scene.Arena arena = ArenaScene.Build(world);
+            AdsManager.instance.LoadAds();
+            world.Step(2);
+            AdsManager.instance.ShowAds(AdsType.DoubleIncome, _ => { });
+            world.RunSeconds(1.5f);
+            AdOverlay overlay = arena.Ads.Showing ?? throw new InvalidOperationException("no video showed headless");
+            UISystem.Of(world).RefreshLayouts();
+            Rect progress = Of(overlay.Progress);
+            return new Layout(Of(overlay.Countdown), Of(overlay.Skip), Of(overlay.Close), new Vector3(progress.xMax - 4f, progress.center.y, 0f));
         }
 
         private static Rect Of(Component c) => ((RectTransform)c.transform).GetWorldRect();

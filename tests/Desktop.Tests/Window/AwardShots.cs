@@ -19,25 +19,33 @@ public sealed class AwardShots : IDisposable
     public AwardShots()
     {
         Directory.CreateDirectory(_folder);
-        var world = new World(new WorldOptions
+        using (HeadlessGame.Turn())
         {
-            ScreenWidth = WindowRun.Width,
-            ScreenHeight = WindowRun.Height,
-            PersistentDataPath = Path.Combine(_folder, "layout"),
-        });
-        Game.Scene.Arena arena = ArenaScene.Build(world);
-        UISystem.Of(world).RefreshLayouts();
-        Banner = Rect(arena.Banner);
-        SignInButton = Rect(arena.Awards.signInBtn);
-        FirstDay = Rect(arena.Awards.signRecord.GetChild(0));
-        Window = Rect(arena.Awards.transform.Find("Window")!);
-        NotClaimable = Rect(arena.Awards.DrawNo.transform);
+            var world = new World(new WorldOptions
+            {
+                ScreenWidth = WindowRun.Width,
+                ScreenHeight = WindowRun.Height,
+                PersistentDataPath = Path.Combine(_folder, "layout"),
+            });
+            Game.Scene.Arena arena = ArenaScene.Build(world);
+            UISystem.Of(world).RefreshLayouts();
+            Banner = Rect(arena.Banner);
+            SignInButton = Rect(arena.Awards.signInBtn);
+            FirstDay = Rect(arena.Awards.signRecord.GetChild(0));
+            Window = Rect(arena.Awards.transform.Find("Window")!);
+            NotClaimable = Rect(arena.Awards.DrawNo.transform);
+        }
 
-        Home = Shoot("home", 40, "20 tap Backspace\n");
-        HomeLater = Shoot("home-later", 7 * 60, "20 tap Backspace\n");
-        Opened = Shoot("opened", 40, script: null);
+        // four runs on data folders of their own: side by side
         Vector2 at = SignInButton.center;
-        SignedIn = Shoot("signed-in", 50, string.Create(CultureInfo.InvariantCulture, $"30 click {at.x} {at.y}\n"));
+        Task<Picture> home = Task.Run(() => Shoot("home", 40, "20 tap Backspace\n"));
+        Task<Picture> homeLater = Task.Run(() => Shoot("home-later", 7 * 60, "20 tap Backspace\n"));
+        Task<Picture> opened = Task.Run(() => Shoot("opened", 40, script: null));
+        Task<Picture> signedIn = Task.Run(() => Shoot("signed-in", 50, string.Create(CultureInfo.InvariantCulture, $"30 click {at.x} {at.y}\n")));
+        Home = home.Result;
+        HomeLater = homeLater.Result;
+        Opened = opened.Result;
+        SignedIn = signedIn.Result;
     }
 
     public Rect Banner { get; }

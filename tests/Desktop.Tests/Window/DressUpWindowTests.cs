@@ -7,7 +7,6 @@ using BumpCity.Game.Scene;
 namespace BumpCity.Desktop.Tests.Window;
 
 /// <summary>The dress-up panel in the real window: a click on an owned skin's cell, where the engine lays it out, wears that skin.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class DressUpWindowTests : IDisposable
 {
     private const string Chosen = "运动少女";
@@ -50,6 +49,7 @@ public sealed class DressUpWindowTests : IDisposable
     /// <summary>Where the panel, built headless at the window's size, lays out the cell of <paramref name="skin"/>.</summary>
     private Rect CellRect(string skin)
     {
+        using var turn = HeadlessGame.Turn();
         var world = new World(new WorldOptions
         {
             ScreenWidth = WindowRun.Width,

@@ -14,6 +14,7 @@ public sealed class FixtureLayout
 
     public FixtureLayout()
     {
+        using var turn = HeadlessGame.Turn();
         _world = new World(new WorldOptions
         {
             ScreenWidth = WindowRun.Width,

@@ -12,7 +12,6 @@ namespace BumpCity.Desktop.Tests.Window;
 /// in at the palace door two seconds into a match): the panel as it stands, then a click on an
 /// exit button where the panel, laid out headless at the window's size, puts it.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class KingWindowTests
 {
     private const int Inside = 240;
@@ -49,6 +48,7 @@ public sealed class KingWindowTests
     {
         public static Layout AtWindowSize(string data)
         {
+            using var turn = HeadlessGame.Turn();
             var world = new World(new WorldOptions
             {
                 ScreenWidth = WindowRun.Width,

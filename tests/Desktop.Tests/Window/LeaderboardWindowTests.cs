@@ -6,7 +6,6 @@ using BumpCity.Game.Scene;
 namespace BumpCity.Desktop.Tests.Window;
 
 /// <summary>The live leaderboard in the real window during a match: drawn where the engine lays it out, over the city, with its rows filled.</summary>
-[Collection(WindowCollection.Name)]
 public sealed class LeaderboardWindowTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "bumpcity-window-tests", Guid.NewGuid().ToString("N"));
@@ -46,6 +45,7 @@ public sealed class LeaderboardWindowTests : IDisposable
     /// <summary>Where the board, built headless at the window's size, lays out itself, its place badges and its name labels.</summary>
     private (Rect Board, Rect[] Badges, Rect[] Names) Layout()
     {
+        using var turn = HeadlessGame.Turn();
         var world = new World(new WorldOptions
         {
             ScreenWidth = WindowRun.Width,

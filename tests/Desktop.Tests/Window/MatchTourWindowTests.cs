@@ -12,7 +12,6 @@ namespace BumpCity.Desktop.Tests.Window;
 /// the script sets the device clock past the end, all in one run. Where to look comes from the
 /// screens laid out headless at the window's size.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class MatchTourWindowTests : IDisposable
 {
     // Return logs the stored user on at 20 and starts a match at 90; the wait is over 9 s later at most; the clock line ends the match at 800
@@ -67,7 +66,7 @@ public sealed class MatchTourWindowTests : IDisposable
     /// <summary>A first start played headless on <paramref name="data"/>: agreed, logged in as a guest, a real name given; the window then starts as a second start.</summary>
     private static void LogOnOnce(string data)
     {
-        ProcessState.Reset();
+        using var turn = HeadlessGame.Turn();
         var world = new World(new WorldOptions
         {
             PersistentDataPath = data,
@@ -92,7 +91,6 @@ public sealed class MatchTourWindowTests : IDisposable
 
         Assert.False(ShowPanelManager.instance.JudgeIsExist(PanelType.LogOnPanel), "the headless first start did not get past the log-on");
         world.App.Quit();
-        ProcessState.Reset();
     }
 
     private static Vector3 Inside(Rect r) => new(r.xMin + 12f, r.center.y, 0f);
@@ -110,6 +108,7 @@ public sealed class MatchTourWindowTests : IDisposable
     {
         public static Layout AtWindowSize(string data)
         {
+            using var turn = HeadlessGame.Turn();
             var world = new World(new WorldOptions
             {
                 ScreenWidth = WindowRun.Width,

@@ -10,7 +10,6 @@ namespace BumpCity.Desktop.Tests.Window;
 /// The ranking and revive panels in the real window, from their preview scenes, checked where the
 /// engine lays them out. In the ranking preview the player is third.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class RankingWindowTests : IDisposable
 {
     private const int PlayerPlace = 3;
@@ -104,6 +103,7 @@ public sealed class RankingWindowTests : IDisposable
     /// <summary>Where the scene, built headless at the window's size, lays out what <paramref name="find"/> picks.</summary>
     private Rect Layout(Func<Game.Scene.Arena, Rect> find)
     {
+        using var turn = HeadlessGame.Turn();
         _laidOut ??= LaidOut();
         _laidOut.World.MakeCurrent();
         return find(_laidOut);

@@ -8,7 +8,6 @@ namespace BumpCity.Desktop.Tests.Window;
 /// colours of the skin it wears (the first skin: yellow shirt, blue trousers, orange cap) and
 /// measured from its lowest to its highest coloured row.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class RoleSizeWindowTests : IDisposable
 {
     private static readonly (byte R, byte G, byte B)[] WornColours =

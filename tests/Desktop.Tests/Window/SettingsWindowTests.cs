@@ -14,7 +14,6 @@ namespace BumpCity.Desktop.Tests.Window;
 /// settings button. Where to press and look comes from the panel laid out headless at the
 /// window's size.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed partial class SettingsWindowTests
 {
     private const float Music = 0.25f;
@@ -70,6 +69,7 @@ public sealed partial class SettingsWindowTests
     {
         public static Layout AtWindowSize(string data)
         {
+            using var turn = HeadlessGame.Turn();
             var world = new World(new WorldOptions
             {
                 ScreenWidth = WindowRun.Width,

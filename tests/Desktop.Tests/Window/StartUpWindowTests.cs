@@ -12,7 +12,6 @@ namespace BumpCity.Desktop.Tests.Window;
 /// filled in, the real-name form filled in, then the home screen uncovered. Where to press is
 /// worked out by building the same panels headless at the window's size.
 /// </summary>
-[Collection(WindowCollection.Name)]
 public sealed class StartUpWindowTests : IDisposable
 {
     private const string Name = "小明";
@@ -87,7 +86,7 @@ public sealed class StartUpWindowTests : IDisposable
     private Places Layout(int width, int height)
     {
         // the singletons of an earlier layout belong to its world
-        ProcessState.Reset();
+        using var turn = HeadlessGame.Turn();
         var world = new World(new WorldOptions
         {
             ScreenWidth = width,
