@@ -46,7 +46,9 @@ public sealed class ReachTests
         arena.RunUntil(() => arena.Combat.isActiveAndEnabled, 10f);
 
         AssertReachable(arena, arena.Combat.quit);
-        AssertReachable(arena, arena.Combat.transform.Find(CombatScript.SkillExplainButton)!);
+        arena.Hud.SkillShop.BtnSkill(12);
+        AssertReachable(arena, arena.Hud.SkillButton);
+        AssertReachable(arena, arena.Hud.SkillBackground.transform.Find(CombatScript.SkillExplainButton)!);
         arena.Press(arena.Combat.quit);
         AssertReachable(arena, arena.Combat.smallBack.transform.Find("Back Home")!);
     }

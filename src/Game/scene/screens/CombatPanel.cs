@@ -4,7 +4,7 @@ namespace BumpCity.Game.Scene;
 
 /// <summary>
 /// The match panel's own pieces on the match display, laid out for 1920×1080: the clock at the
-/// top, the quit button (Q) top left, the skill explanation button beside the skill button with
+/// top, the quit button (Q) top left, the skill explanation button on the skill button, shown with it, with
 /// its tip, and the back panel that a quit leads to (Return goes home).
 /// </summary>
 public static class CombatPanel
@@ -15,11 +15,12 @@ public static class CombatPanel
     public const string BackCaption = "返回主页";
 
     /// <summary>Adds the pieces under the panel's object and hands them to its component.</summary>
-    public static void Build(CombatScript combat, RectTransform panel)
+    /// <param name="skillBackground">The skill button's disc, shown while the player holds a skill.</param>
+    public static void Build(CombatScript combat, RectTransform panel, Transform skillBackground)
     {
         Clock(combat, panel);
         QuitButton(combat, panel);
-        SkillExplain(combat, panel);
+        SkillExplain(combat, panel, skillBackground);
         combat.smallBack = BackPanel(combat, panel);
     }
 
@@ -38,9 +39,10 @@ public static class CombatPanel
     }
 
     /// <summary>A "?" beside the skill button: resting the pointer on it shows what the held skill does.</summary>
-    private static void SkillExplain(CombatScript combat, RectTransform panel)
+    private static void SkillExplain(CombatScript combat, RectTransform panel, Transform skillBackground)
     {
-        RectTransform button = HudLayout.Box(CombatScript.SkillExplainButton, panel, new Vector2(1f, 0f), Vector2.one * 0.5f, new Vector2(-420f, 400f), new Vector2(84f, 84f));
+        // on the skill button's disc, by its top-left, so it shows only while a skill is held
+        RectTransform button = HudLayout.Box(CombatScript.SkillExplainButton, skillBackground, Vector2.up, Vector2.one * 0.5f, new Vector2(-40f, 20f), new Vector2(84f, 84f));
         Image disc = HudLayout.Picture(button, HudSheet.Disc, new Color(0.08f, 0.12f, 0.28f, 0.85f));
         disc.raycastTarget = true;
         button.gameObject.AddComponent<PointerRelay>().target = combat;

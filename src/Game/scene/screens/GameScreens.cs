@@ -65,7 +65,7 @@ public static class GameScreens
     {
         CombatScript combat = arena.Combat;
         RoleHud hud = arena.Hud;
-        CombatPanel.Build(combat, (RectTransform)combat.transform);
+        CombatPanel.Build(combat, (RectTransform)combat.transform, hud.SkillBackground.transform);
         combat.topPanel = arena.RankingPanel.gameObject;
         combat.homePage = arena.Home.gameObject;
         combat.rolesList = arena.RolesList;

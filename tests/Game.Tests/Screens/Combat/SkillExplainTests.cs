@@ -13,9 +13,11 @@ public sealed class SkillExplainTests
     public void The_pointer_on_the_explanation_button_shows_what_the_held_skill_does_until_it_leaves_the_button()
     {
         Arena arena = TestGame.Open().UntilReady().IntoMatch();
-        Transform button = arena.Combat.transform.Find(CombatScript.SkillExplainButton)!;
+        Transform button = arena.Hud.SkillBackground.transform.Find(CombatScript.SkillExplainButton)!;
         GameObject tip = arena.Combat.skillExplain;
-        arena.PlayerRole.currentSkill = new SpeedUpSkill(12);
+
+        // taken as a card is: the skill button and its explanation button show
+        arena.Hud.SkillShop.BtnSkill(12);
         string describe = SkillListMgr.m_ins.Dic_Datas[12].Describe;
         Assert.False(string.IsNullOrEmpty(describe));
 
@@ -43,10 +45,23 @@ public sealed class SkillExplainTests
     }
 
     [Fact]
-    public void With_no_skill_held_the_pointer_on_the_explanation_button_opens_no_empty_tip()
+    public void With_no_skill_held_the_explanation_button_is_not_shown_and_its_spot_opens_no_empty_tip()
     {
         Arena arena = TestGame.Open().UntilReady().IntoMatch();
-        Transform button = arena.Combat.transform.Find(CombatScript.SkillExplainButton)!;
+        Transform button = arena.Hud.SkillBackground.transform.Find(CombatScript.SkillExplainButton)!;
+        Assert.False(button.gameObject.activeInHierarchy);
+
+        arena.PointAt(TestGame.CentreOf(button));
+
+        Assert.False(arena.Combat.skillExplain.activeSelf);
+    }
+
+    [Fact]
+    public void A_held_skill_cleared_while_its_button_shows_opens_no_empty_tip()
+    {
+        Arena arena = TestGame.Open().UntilReady().IntoMatch();
+        arena.Hud.SkillShop.BtnSkill(12);
+        Transform button = arena.Hud.SkillBackground.transform.Find(CombatScript.SkillExplainButton)!;
         arena.PlayerRole.currentSkill = null;
 
         arena.PointAt(TestGame.CentreOf(button));
