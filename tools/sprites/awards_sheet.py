@@ -12,7 +12,7 @@ The layout must match AwardSheet.cs: one row of cells of 192 x 192, in this orde
 It paints with the shapes of shapes.py, as the offer cards do, so the sheets share one look.
 """
 
-from shapes import CELL, blit, box, capsule, circle, coverage, cut, hexrgb, lerp, over, paint_picture, polygon, union, write_sheet
+from shapes import CELL, blit, box, capsule, circle, cut, hexrgb, paint_picture, plate, polygon, union, write_sheet
 
 
 def gift():
@@ -40,18 +40,7 @@ def flag():
 
 
 def button_face(top, bottom, rim):
-    shape = box(96, 96, 90, 90, 40)
-    rows = []
-    for y in range(CELL):
-        t = max(0.0, min(1.0, (y - 10) / 172))
-        fill = lerp(top, bottom, t)
-        row = []
-        for x in range(CELL):
-            d = shape(x + 0.5, y + 0.5)
-            p = over((0.0, 0.0, 0.0, 0.0), rim, coverage(5.0, d))
-            row.append(over(p, fill, coverage(0, d)))
-        rows.append(row)
-    return rows
+    return plate(box(96, 96, 90, 90, 40), top, bottom, rim, 5.0, 10, 172)
 
 
 def main():

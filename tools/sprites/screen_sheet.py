@@ -13,25 +13,13 @@ The layout must match ScreenSheet.cs: one row of cells of 192 x 192, in this ord
 It paints with the shapes of shapes.py, as the offer cards do, so both sheets share one look.
 """
 
-from shapes import (CELL, blit, box, capsule, circle, coverage, cut, hexrgb, lerp, meet, over, paint_picture, polygon, star,
-                    union, write_sheet)
+from shapes import CELL, blit, box, capsule, circle, cut, hexrgb, meet, paint_picture, plate, polygon, star, union, write_sheet
 
 GREY = hexrgb("#9AA7B8")
 
 
 def tab(top, bottom, rim):
-    shape = box(96, 96, 92, 70, 34)
-    rows = []
-    for y in range(CELL):
-        t = max(0.0, min(1.0, (y - 26) / 140))
-        fill = lerp(top, bottom, t)
-        row = []
-        for x in range(CELL):
-            d = shape(x + 0.5, y + 0.5)
-            p = over((0.0, 0.0, 0.0, 0.0), rim, coverage(4.0, d))
-            row.append(over(p, fill, coverage(0, d) * 0.96))
-        rows.append(row)
-    return rows
+    return plate(box(96, 96, 92, 70, 34), top, bottom, rim, 4.0, 26, 140, opacity=0.96)
 
 
 def trophy(colour):

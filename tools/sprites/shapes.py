@@ -157,3 +157,20 @@ def write_sheet(name, canvas):
     out = os.path.join(SPRITES, name)
     write_png(out, canvas)
     print(os.path.relpath(out, ROOT), len(canvas[0]), "x", len(canvas))
+
+
+def plate(shape, top, bottom, rim, rim_width, fade_from, fade_span, opacity=1.0):
+    """A cell-sized plate: shape filled top to bottom from one colour to another (the fade starting
+    at row fade_from and lasting fade_span rows), inside a dark rim of rim_width."""
+    rows = []
+    for y in range(CELL):
+        t = max(0.0, min(1.0, (y - fade_from) / fade_span))
+        fill = lerp(top, bottom, t)
+        row = []
+        for x in range(CELL):
+            d = shape(x + 0.5, y + 0.5)
+            p = over((0.0, 0.0, 0.0, 0.0), rim, coverage(rim_width, d))
+            row.append(over(p, fill, coverage(0, d) * opacity))
+        rows.append(row)
+    return rows
+
