@@ -25,6 +25,7 @@ internal sealed class DialogKit
     public static readonly Color Warning = new(0.86f, 0.22f, 0.2f);
 
     private static readonly Vector2 Top = new(0.5f, 1f);
+    private static readonly Vector2 Left = new(0f, 0.5f);
 
     private readonly RectTransform _card;
     private float _y = -Margin;
@@ -40,19 +41,12 @@ internal sealed class DialogKit
     /// <summary>A dialog named <paramref name="name"/>; <see cref="Fit"/> sizes its card once its rows are in.</summary>
     public static DialogKit Open(string name)
     {
-        if (EventSystem.current is null)
-        {
-            _ = new GameObject("EventSystem").AddComponent<EventSystem>();
-        }
-
-        var root = new GameObject(name, new RectTransform());
-        root.AddComponent<CanvasScaler>();
-        root.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        RectTransform shade = Box("Shade", root.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(4000f, 3000f));
-        Picture(shade, Shade).raycastTarget = true;
-        RectTransform card = Box("Card", root.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(CardWidth, 0f));
-        Picture(card, Card).raycastTarget = true;
-        return new DialogKit(root, card);
+        UiKit.EnsureEventSystem();
+        Transform root = UiKit.Canvas(name, SortingOrder);
+        UiKit.Picture(Centred("Shade", root, new Vector2(4000f, 3000f)), null, Shade).raycastTarget = true;
+        RectTransform card = Centred("Card", root, new Vector2(CardWidth, 0f));
+        UiKit.Picture(card, null, Card).raycastTarget = true;
+        return new DialogKit(root.gameObject, card);
     }
 
     /// <summary>Makes the card as tall as its rows and the margins; the rows hang from its top, so they move with it.</summary>
@@ -67,10 +61,10 @@ internal sealed class DialogKit
     {
         Line($"{name} Caption", caption, 30, Faint, 46f, TextAnchor.MiddleLeft);
         RectTransform box = Row(name, 84f);
-        Image face = Picture(box, FieldFace);
+        Image face = UiKit.Picture(box, null, FieldFace);
         face.raycastTarget = true;
-        Text shown = Label(Inset($"{name} Text", box), string.Empty, 40, Ink, TextAnchor.MiddleLeft);
-        Text hint = Label(Inset($"{name} Placeholder", box), placeholder, 40, Faint, TextAnchor.MiddleLeft);
+        Text shown = UiKit.Label<Text>(Inset($"{name} Text", box), string.Empty, 40, Ink, TextAnchor.MiddleLeft, markup: false);
+        Text hint = UiKit.Label<Text>(Inset($"{name} Placeholder", box), placeholder, 40, Faint, TextAnchor.MiddleLeft, markup: false);
         InputField field = box.gameObject.AddComponent<InputField>();
         field.targetGraphic = face;
         field.textComponent = shown;
@@ -91,13 +85,10 @@ internal sealed class DialogKit
         for (int i = 0; i < captions.Length; i++)
         {
             (string caption, bool primary) = captions[i];
-            RectTransform box = Box($"{name} {caption}", row, new Vector2(0f, 0.5f), new Vector2(i * (width + gap), 0f), new Vector2(width, 96f), new Vector2(0f, 0.5f));
-            Image face = Picture(box, primary ? Accent : Quiet);
-            face.raycastTarget = true;
-            Label(Stretch($"{name} {caption} Label", box), caption, 40, primary ? Color.white : Ink, TextAnchor.MiddleCenter);
-            Button button = box.gameObject.AddComponent<Button>();
-            button.targetGraphic = face;
-            buttons[i] = button;
+            RectTransform box = UiKit.Box($"{name} {caption}", row, Left, Left, new Vector2(i * (width + gap), 0f), new Vector2(width, 96f));
+            Image face = UiKit.Picture(box, null, primary ? Accent : Quiet);
+            UiKit.Label<Text>(UiKit.Stretched($"{name} {caption} Label", box), caption, 40, primary ? Color.white : Ink, TextAnchor.MiddleCenter, markup: false);
+            buttons[i] = UiKit.Pressable(face);
         }
 
         _y -= 24f;
@@ -106,7 +97,7 @@ internal sealed class DialogKit
 
     private Text Line(string name, string text, int size, Color color, float height, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        Text label = Label(Row(name, height), text, size, color, alignment);
+        Text label = UiKit.Label<Text>(Row(name, height), text, size, color, alignment, markup: false);
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
         return label;
     }
@@ -114,62 +105,22 @@ internal sealed class DialogKit
     /// <summary>The next strip of the card, as wide as the card inside its margins.</summary>
     private RectTransform Row(string name, float height)
     {
-        RectTransform row = Box(name, _card, Top, new Vector2(0f, _y), new Vector2(CardWidth - 2 * Margin, height), Top);
+        RectTransform row = UiKit.Box(name, _card, Top, Top, new Vector2(0f, _y), new Vector2(CardWidth - 2 * Margin, height));
         _y -= height;
         return row;
     }
 
     private static RectTransform Inset(string name, RectTransform parent)
     {
-        RectTransform rt = Stretch(name, parent);
+        RectTransform rt = UiKit.Stretched(name, parent);
         rt.offsetMin = new Vector2(28f, 0f);
         rt.offsetMax = new Vector2(-28f, 0f);
         return rt;
     }
 
-    private static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 at, Vector2 size, Vector2? pivot = null)
+    private static RectTransform Centred(string name, Transform parent, Vector2 size)
     {
-        var rt = new RectTransform();
-        _ = new GameObject(name, rt);
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchor;
-        rt.anchorMax = anchor;
-        rt.pivot = pivot ?? anchor;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = at;
-        return rt;
-    }
-
-    private static RectTransform Stretch(string name, Transform parent)
-    {
-        var rt = new RectTransform();
-        _ = new GameObject(name, rt);
-        rt.SetParent(parent, false);
-        rt.anchorMin = Vector2.zero;
-        rt.anchorMax = Vector2.one;
-        rt.offsetMin = Vector2.zero;
-        rt.offsetMax = Vector2.zero;
-        return rt;
-    }
-
-    private static Image Picture(RectTransform box, Color color)
-    {
-        Image image = box.gameObject.AddComponent<Image>();
-        image.color = color;
-        image.raycastTarget = false;
-        return image;
-    }
-
-    private static Text Label(RectTransform box, string text, int size, Color color, TextAnchor alignment)
-    {
-        Text label = box.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = alignment;
-        label.richText = false;
-        label.horizontalOverflow = HorizontalWrapMode.Overflow;
-        label.raycastTarget = false;
-        return label;
+        var middle = new Vector2(0.5f, 0.5f);
+        return UiKit.Box(name, parent, middle, middle, Vector2.zero, size);
     }
 }
