@@ -24,7 +24,7 @@ public static class AwardBanner
         ArgumentNullException.ThrowIfNull(home);
         ArgumentNullException.ThrowIfNull(awards);
         // pivot in the middle, so the pictures' local x is their place
-        RectTransform banner = HudLayout.Box("Advertising", home.transform, Vector2.up, new Vector2(0.5f, 0.5f), new Vector2(40f + (Size.x / 2f), -300f - (Size.y / 2f)), Size);
+        RectTransform banner = UiKit.Box("Advertising", home.transform, Vector2.up, new Vector2(0.5f, 0.5f), new Vector2(40f + (Size.x / 2f), -300f - (Size.y / 2f)), Size);
         banner.SetAsFirstSibling(); // under the home screen's dialogs
         Image frame = ScreenKit.Panel(banner, new Color(0.08f, 0.12f, 0.28f, 0.82f));
         banner.gameObject.AddComponent<RectMask2D>();
@@ -49,8 +49,8 @@ public static class AwardBanner
         (Sprite icon, string title, string line, Color face) = Pages[k];
         RectTransform page = HudLayout.Centred($"Page {k}", banner, new Vector2(x, 0f), Size - new Vector2(16f, 16f));
         ScreenKit.Panel(page, face).raycastTarget = false;
-        HudLayout.Picture(HudLayout.Box("Icon", page, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(150f, 150f)), icon, Color.white);
-        ScreenKit.Label(HudLayout.Box("Title", page, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(190f, 36f), new Vector2(380f, 70f)), title, 50, Color.white, TextAnchor.MiddleLeft);
-        ScreenKit.Label(HudLayout.Box("Line", page, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(190f, -34f), new Vector2(380f, 50f)), line, 30, ScreenKit.Gold, TextAnchor.MiddleLeft);
+        UiKit.Picture(UiKit.Box("Icon", page, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(20f, 0f), new Vector2(150f, 150f)), icon, Color.white);
+        ScreenKit.Label(UiKit.Box("Title", page, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(190f, 36f), new Vector2(380f, 70f)), title, 50, Color.white, TextAnchor.MiddleLeft);
+        ScreenKit.Label(UiKit.Box("Line", page, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(190f, -34f), new Vector2(380f, 50f)), line, 30, ScreenKit.Gold, TextAnchor.MiddleLeft);
     }
 }

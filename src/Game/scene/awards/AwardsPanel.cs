@@ -30,19 +30,19 @@ public static class AwardsPanel
     public static AwardScript Build(HomePageScript home)
     {
         ArgumentNullException.ThrowIfNull(home);
-        Transform canvas = PanelParts.Canvas("Awards Canvas");
-        RectTransform panel = PanelParts.Stretched("Award Panel", canvas);
+        Transform canvas = UiKit.Canvas("Awards Canvas", PanelParts.SortingOrder);
+        RectTransform panel = UiKit.Stretched("Award Panel", canvas);
         panel.gameObject.SetActive(false);
         AwardScript awards = panel.gameObject.AddComponent<AwardScript>();
         awards.homePage = home;
-        PanelParts.Dim(panel, 0.6f);
+        ScreenKit.Shade(panel, 0.6f);
 
         RectTransform window = HudLayout.Centred("Window", panel, Vector2.zero, WindowSize);
         window.gameObject.AddComponent<Image>().color = Color.clear; // presses on the window stay on it
-        PanelParts.Framed(window, PanelParts.Face);
+        PanelParts.Framed(window, ScreenKit.Navy);
         PanelParts.Title(window, Title, new Vector2(0f, -56f), 58);
         awards.awardQuit = PanelParts.Close("Award Quit", window);
-        RectTransform day = HudLayout.Box("Day", window, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -116f), new Vector2(1400f, 40f));
+        RectTransform day = UiKit.Box("Day", window, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -116f), new Vector2(1400f, 40f));
         awards.dayText = ScreenKit.Label(day, string.Empty, 30, Pale, TextAnchor.MiddleCenter);
 
         SignInSection(awards, window);
@@ -55,22 +55,22 @@ public static class AwardsPanel
     private static void SignInSection(AwardScript awards, RectTransform window)
     {
         RectTransform section = Section("Sign In", window, new Vector2(0f, -160f), new Vector2(1560f, 360f));
-        RectTransform head = HudLayout.Box("Head", section, new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(140f, -24f), new Vector2(240f, 200f));
-        HudLayout.Picture(HudLayout.Box("Icon", head, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(120f, 120f)), AwardSheet.Calendar, Color.white);
-        ScreenKit.Label(HudLayout.Box("Caption", head, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, new Vector2(240f, 60f)), "七日签到", 42, PanelParts.Gold, TextAnchor.MiddleCenter);
+        RectTransform head = UiKit.Box("Head", section, new Vector2(0f, 1f), new Vector2(0.5f, 1f), new Vector2(140f, -24f), new Vector2(240f, 200f));
+        UiKit.Picture(UiKit.Box("Icon", head, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(120f, 120f)), AwardSheet.Calendar, Color.white);
+        ScreenKit.Label(UiKit.Box("Caption", head, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, new Vector2(240f, 60f)), "七日签到", 42, ScreenKit.Gold, TextAnchor.MiddleCenter);
 
-        RectTransform button = HudLayout.Box("Sign In Button", section, new Vector2(0f, 0f), new Vector2(0.5f, 0f), new Vector2(140f, 30f), new Vector2(230f, 100f));
-        Image face = HudLayout.Picture(button, AwardSheet.SignInOff, Color.white);
+        RectTransform button = UiKit.Box("Sign In Button", section, new Vector2(0f, 0f), new Vector2(0.5f, 0f), new Vector2(140f, 30f), new Vector2(230f, 100f));
+        Image face = UiKit.Picture(button, AwardSheet.SignInOff, Color.white);
         face.type = Image.Type.Sliced;
         face.raycastTarget = true;
         awards.signInBtn = button.gameObject.AddComponent<Button>();
         awards.signInBtn.targetGraphic = face;
-        ScreenKit.Label(ScreenKit.Stretched("Caption", button), SignInCaption, 48, ScreenKit.Ink, TextAnchor.MiddleCenter);
+        ScreenKit.Label(UiKit.Stretched("Caption", button), SignInCaption, 48, ScreenKit.Ink, TextAnchor.MiddleCenter);
         awards.signInOnImang = AwardSheet.SignInOn;
         awards.signInOffImang = AwardSheet.SignInOff;
 
-        RectTransform track = HudLayout.Box("Track", section, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(140f, -20f), new Vector2(1280f, 110f));
-        RectTransform record = HudLayout.Box("Sign Record", section, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(140f, -20f), new Vector2(1280f, 110f));
+        RectTransform track = UiKit.Box("Track", section, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(140f, -20f), new Vector2(1280f, 110f));
+        RectTransform record = UiKit.Box("Sign Record", section, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(140f, -20f), new Vector2(1280f, 110f));
         for (int k = 0; k < AwardScript.TrackDays; k++)
         {
             Vector2 at = new(TileX(k) - 140f, 0f);
@@ -78,12 +78,12 @@ public static class AwardsPanel
             ScreenKit.Panel(tile, Card).raycastTarget = false;
             ScreenKit.Label(HudLayout.Centred("Caption", tile, new Vector2(0f, 20f), new Vector2(160f, 50f)), $"第{k + 1}天", 34, Color.white, TextAnchor.MiddleCenter);
             bool gift = k is 1 or 3 or 6;
-            HudLayout.Picture(HudLayout.Centred("Reward", tile, new Vector2(0f, -28f), new Vector2(48f, 48f)), gift ? AwardSheet.Gift : HudSheet.Coin, Color.white);
+            UiKit.Picture(HudLayout.Centred("Reward", tile, new Vector2(0f, -28f), new Vector2(48f, 48f)), gift ? AwardSheet.Gift : HudSheet.Coin, Color.white);
 
             // the day's check mark: a green tile over the day
             RectTransform mark = HudLayout.Centred($"Signed {k + 1}", record, at, new Vector2(164f, 110f));
             ScreenKit.Panel(mark, Green).raycastTarget = false;
-            HudLayout.Picture(HudLayout.Centred("Tick", mark, new Vector2(0f, 8f), new Vector2(70f, 70f)), SkinPortraits.Tick, Color.white);
+            UiKit.Picture(HudLayout.Centred("Tick", mark, new Vector2(0f, 8f), new Vector2(70f, 70f)), SkinPortraits.Tick, Color.white);
             ScreenKit.Label(HudLayout.Centred("Caption", mark, new Vector2(0f, -38f), new Vector2(160f, 34f)), "已签到", 26, Color.white, TextAnchor.MiddleCenter);
             mark.gameObject.SetActive(false);
         }
@@ -98,18 +98,18 @@ public static class AwardsPanel
     /// <summary>One sign-in cell: the cell's own picture is the skin's; child 0 claim, 1 owned, 2 locked.</summary>
     private static Transform SignInCell(RectTransform section, int dayIndex, int skin)
     {
-        RectTransform slot = HudLayout.Box($"Skin Day {dayIndex + 1}", section, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(TileX(dayIndex), 20f), new Vector2(164f, 200f));
+        RectTransform slot = UiKit.Box($"Skin Day {dayIndex + 1}", section, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(TileX(dayIndex), 20f), new Vector2(164f, 200f));
         ScreenKit.Panel(slot, PanelParts.Paper).raycastTarget = false;
-        ScreenKit.Label(HudLayout.Box("Name", slot, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(164f, 40f)), Portrait(skin).name, 26, PanelParts.Ink, TextAnchor.MiddleCenter);
-        RectTransform cell = HudLayout.Box("Cell", slot, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(150f, 150f));
-        HudLayout.Picture(cell, Portrait(skin), Color.white);
+        ScreenKit.Label(UiKit.Box("Name", slot, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 2f), new Vector2(164f, 40f)), Portrait(skin).name, 26, ScreenKit.Ink, TextAnchor.MiddleCenter);
+        RectTransform cell = UiKit.Box("Cell", slot, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(150f, 150f));
+        UiKit.Picture(cell, Portrait(skin), Color.white);
 
         Claim(cell, new Vector2(0f, 8f)).gameObject.SetActive(false);
         Owned(cell, new Vector2(0f, 8f)).SetActive(false);
-        RectTransform locked = ScreenKit.Stretched("Locked", cell);
+        RectTransform locked = UiKit.Stretched("Locked", cell);
         ScreenKit.Panel(locked, Cover).raycastTarget = false;
-        HudLayout.Picture(HudLayout.Centred("Padlock", locked, new Vector2(0f, 16f), new Vector2(70f, 70f)), SkinPortraits.Lock, Color.white);
-        ScreenKit.Label(HudLayout.Box("Caption", locked, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(150f, 34f)), $"第{dayIndex + 1}天解锁", 24, Color.white, TextAnchor.MiddleCenter);
+        UiKit.Picture(HudLayout.Centred("Padlock", locked, new Vector2(0f, 16f), new Vector2(70f, 70f)), SkinPortraits.Lock, Color.white);
+        ScreenKit.Label(UiKit.Box("Caption", locked, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 6f), new Vector2(150f, 34f)), $"第{dayIndex + 1}天解锁", 24, Color.white, TextAnchor.MiddleCenter);
         return cell;
     }
 
@@ -119,31 +119,31 @@ public static class AwardsPanel
         Header(section, AwardSheet.Flag, "每日任务");
 
         // child 1 of the section holds the skin's picture as its first child
-        RectTransform reward = HudLayout.Box("Reward", section, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, -10f), new Vector2(190f, 230f));
+        RectTransform reward = UiKit.Box("Reward", section, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-30f, -10f), new Vector2(190f, 230f));
         reward.SetSiblingIndex(1);
         ScreenKit.Panel(reward, PanelParts.Paper).raycastTarget = false;
-        HudLayout.Picture(HudLayout.Box("Portrait", reward, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(170f, 170f)), Portrait(AwardScript.DailyTaskSkin), Color.white);
-        ScreenKit.Label(HudLayout.Box("Name", reward, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(190f, 44f)), Portrait(AwardScript.DailyTaskSkin).name, 28, PanelParts.Ink, TextAnchor.MiddleCenter);
+        UiKit.Picture(UiKit.Box("Portrait", reward, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(170f, 170f)), Portrait(AwardScript.DailyTaskSkin), Color.white);
+        ScreenKit.Label(UiKit.Box("Name", reward, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(190f, 44f)), Portrait(AwardScript.DailyTaskSkin).name, 28, ScreenKit.Ink, TextAnchor.MiddleCenter);
 
-        ScreenKit.Label(HudLayout.Box("Goal", section, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -120f), new Vector2(480f, 50f)), "今天完成 3 场比赛", 36, Color.white, TextAnchor.MiddleLeft);
+        ScreenKit.Label(UiKit.Box("Goal", section, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -120f), new Vector2(480f, 50f)), "今天完成 3 场比赛", 36, Color.white, TextAnchor.MiddleLeft);
         awards.dailyQuestSlider = Bar(section);
-        awards.dailyQuestText = ScreenKit.Label(HudLayout.Box("Progress", section, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(420f, -186f), new Vector2(100f, 50f)), "0/3", 36, PanelParts.Gold, TextAnchor.MiddleLeft);
+        awards.dailyQuestText = ScreenKit.Label(UiKit.Box("Progress", section, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(420f, -186f), new Vector2(100f, 50f)), "0/3", 36, ScreenKit.Gold, TextAnchor.MiddleLeft);
 
-        RectTransform ok = HudLayout.Box("Draw Ok", section, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(300f, 96f));
-        awards.drawOk = ScreenKit.Button(ok, ClaimCaption, PanelParts.Gold, ScreenKit.Ink, 46);
+        RectTransform ok = UiKit.Box("Draw Ok", section, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(300f, 96f));
+        awards.drawOk = ScreenKit.Button(ok, ClaimCaption, ScreenKit.Gold, ScreenKit.Ink, 46);
         ok.gameObject.SetActive(false);
-        RectTransform no = HudLayout.Box("Draw No", section, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(300f, 96f));
+        RectTransform no = UiKit.Box("Draw No", section, new Vector2(0f, 0f), new Vector2(0f, 0f), new Vector2(40f, 36f), new Vector2(300f, 96f));
         ScreenKit.Panel(no, new Color(0.42f, 0.46f, 0.56f)).raycastTarget = false;
-        ScreenKit.Label(ScreenKit.Stretched("Caption", no), NotClaimableCaption, 38, Color.white, TextAnchor.MiddleCenter);
+        ScreenKit.Label(UiKit.Stretched("Caption", no), NotClaimableCaption, 38, Color.white, TextAnchor.MiddleCenter);
         awards.DrawNo = no.gameObject;
     }
 
     /// <summary>The task's progress bar, shown only: it takes no presses.</summary>
     private static Slider Bar(RectTransform section)
     {
-        RectTransform bar = HudLayout.Box("Daily Quest Slider", section, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -196f), new Vector2(360f, 30f));
+        RectTransform bar = UiKit.Box("Daily Quest Slider", section, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(40f, -196f), new Vector2(360f, 30f));
         ScreenKit.Panel(bar, new Color(0.06f, 0.09f, 0.22f)).raycastTarget = false;
-        RectTransform fill = ScreenKit.Stretched("Fill", bar);
+        RectTransform fill = UiKit.Stretched("Fill", bar);
         ScreenKit.Panel(fill, Green).raycastTarget = false;
         Slider slider = bar.gameObject.AddComponent<Slider>();
         slider.interactable = false;
@@ -156,7 +156,7 @@ public static class AwardsPanel
     {
         RectTransform section = Section("Ad Watch", window, new Vector2(400f, -540f), new Vector2(760f, 390f));
         Header(section, ScreenSheet.Video, "看视频领皮肤");
-        RectTransform cells = HudLayout.Box("Cells", section, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(720f, 290f));
+        RectTransform cells = UiKit.Box("Cells", section, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(720f, 290f));
         var watch = new Button[PlayInfo.AdWatchCells];
         var text = new Text[PlayInfo.AdWatchCells];
         var receive = new Button[PlayInfo.AdWatchCells];
@@ -176,63 +176,63 @@ public static class AwardsPanel
     /// </summary>
     private static void AdCell(RectTransform cells, int i, int skin, out Button watch, out Text count, out Button receive)
     {
-        RectTransform cell = HudLayout.Box($"Cell {i}", cells, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 240f, 0f), new Vector2(224f, 290f));
+        RectTransform cell = UiKit.Box($"Cell {i}", cells, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2((i - 1) * 240f, 0f), new Vector2(224f, 290f));
         ScreenKit.Panel(cell, Card).raycastTarget = false;
-        RectTransform picture = HudLayout.Box("Picture", cell, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(130f, 130f));
-        HudLayout.Picture(picture, Portrait(skin), Color.white);
+        RectTransform picture = UiKit.Box("Picture", cell, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -8f), new Vector2(130f, 130f));
+        UiKit.Picture(picture, Portrait(skin), Color.white);
         receive = Claim(picture, new Vector2(0f, 0f));
         receive.gameObject.SetActive(false);
-        ScreenKit.Label(HudLayout.Box("Name", cell, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(224f, 36f)), Portrait(skin).name, 28, Color.white, TextAnchor.MiddleCenter);
+        ScreenKit.Label(UiKit.Box("Name", cell, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -140f), new Vector2(224f, 36f)), Portrait(skin).name, 28, Color.white, TextAnchor.MiddleCenter);
 
-        RectTransform part = HudLayout.Box("Watch", cell, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(210f, 110f));
-        RectTransform button = HudLayout.Box("Watch Button", part, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, new Vector2(200f, 64f));
+        RectTransform part = UiKit.Box("Watch", cell, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(210f, 110f));
+        RectTransform button = UiKit.Box("Watch Button", part, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, new Vector2(200f, 64f));
         watch = ScreenKit.Button(button, string.Empty, ScreenKit.Sky, Color.white, 34);
-        HudLayout.Picture(HudLayout.Box("Icon", button, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(56f, 56f)), ScreenSheet.Video, Color.white);
-        ScreenKit.Label(HudLayout.Box("Label", button, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(130f, 60f)), WatchCaption, 34, Color.white, TextAnchor.MiddleCenter);
-        count = ScreenKit.Label(HudLayout.Box("Count", part, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(210f, 44f)), string.Empty, 34, PanelParts.Gold, TextAnchor.MiddleCenter);
+        UiKit.Picture(UiKit.Box("Icon", button, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(56f, 56f)), ScreenSheet.Video, Color.white);
+        ScreenKit.Label(UiKit.Box("Label", button, new Vector2(1f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(130f, 60f)), WatchCaption, 34, Color.white, TextAnchor.MiddleCenter);
+        count = ScreenKit.Label(UiKit.Box("Count", part, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, 0f), new Vector2(210f, 44f)), string.Empty, 34, ScreenKit.Gold, TextAnchor.MiddleCenter);
         Owned(part, new Vector2(0f, -20f)).SetActive(false);
     }
 
     private static RectTransform Section(string name, RectTransform window, Vector2 at, Vector2 size)
     {
-        RectTransform section = HudLayout.Box(name, window, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, size);
+        RectTransform section = UiKit.Box(name, window, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), at, size);
         ScreenKit.Panel(section, new Color(0.1f, 0.15f, 0.36f)).raycastTarget = false;
         return section;
     }
 
     private static void Header(RectTransform section, Sprite icon, string caption)
     {
-        RectTransform head = HudLayout.Box("Head", section, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -14f), new Vector2(520f, 80f));
-        HudLayout.Picture(HudLayout.Box("Icon", head, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(76f, 76f)), icon, Color.white);
-        ScreenKit.Label(HudLayout.Box("Caption", head, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(420f, 70f)), caption, 42, PanelParts.Gold, TextAnchor.MiddleLeft);
+        RectTransform head = UiKit.Box("Head", section, new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -14f), new Vector2(520f, 80f));
+        UiKit.Picture(UiKit.Box("Icon", head, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(76f, 76f)), icon, Color.white);
+        ScreenKit.Label(UiKit.Box("Caption", head, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(90f, 0f), new Vector2(420f, 70f)), caption, 42, ScreenKit.Gold, TextAnchor.MiddleLeft);
     }
 
     private static Button Claim(RectTransform over, Vector2 fromBottom)
     {
-        RectTransform box = HudLayout.Box("Claim", over, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), fromBottom, new Vector2(130f, 56f));
-        return ScreenKit.Button(box, ClaimCaption, PanelParts.Gold, ScreenKit.Ink, 34);
+        RectTransform box = UiKit.Box("Claim", over, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), fromBottom, new Vector2(130f, 56f));
+        return ScreenKit.Button(box, ClaimCaption, ScreenKit.Gold, ScreenKit.Ink, 34);
     }
 
     private static GameObject Owned(RectTransform over, Vector2 fromBottom)
     {
-        RectTransform box = HudLayout.Box("Owned", over, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), fromBottom + new Vector2(0f, 20f), new Vector2(150f, 50f));
+        RectTransform box = UiKit.Box("Owned", over, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), fromBottom + new Vector2(0f, 20f), new Vector2(150f, 50f));
         ScreenKit.Panel(box, Green).raycastTarget = false;
-        ScreenKit.Label(ScreenKit.Stretched("Caption", box), OwnedCaption, 30, Color.white, TextAnchor.MiddleCenter);
+        ScreenKit.Label(UiKit.Stretched("Caption", box), OwnedCaption, 30, Color.white, TextAnchor.MiddleCenter);
         return box.gameObject;
     }
 
     /// <summary>The won-skin popup: pressing anywhere closes it; child 1 is the skin's picture.</summary>
     private static GameObject WonPopup(RectTransform panel)
     {
-        RectTransform popup = PanelParts.Stretched("Get Skin", panel);
-        Image dim = PanelParts.Dim(popup, 0.7f);
+        RectTransform popup = UiKit.Stretched("Get Skin", panel);
+        Image dim = ScreenKit.Shade(popup, 0.7f);
         Button close = popup.gameObject.AddComponent<Button>();
         close.targetGraphic = dim;
         close.transition = Selectable.Transition.None;
         RectTransform picture = HudLayout.Centred("Skin", popup, new Vector2(0f, 20f), new Vector2(360f, 360f));
-        HudLayout.Picture(picture, null, Color.white);
+        UiKit.Picture(picture, null, Color.white);
         RectTransform title = HudLayout.Centred("Won", popup, new Vector2(0f, 260f), new Vector2(900f, 90f));
-        ScreenKit.Label(title, WonTitle, 64, PanelParts.Gold, TextAnchor.MiddleCenter);
+        ScreenKit.Label(title, WonTitle, 64, ScreenKit.Gold, TextAnchor.MiddleCenter);
         RectTransform hint = HudLayout.Centred("Hint", popup, new Vector2(0f, -230f), new Vector2(900f, 50f));
         ScreenKit.Label(hint, "点击任意处继续", 32, Pale, TextAnchor.MiddleCenter);
         popup.gameObject.SetActive(false);

@@ -28,7 +28,7 @@ public static class DressUpPanel
 
         RectTransform tray = HudLayout.Box("Tray", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), TraySize);
         tray.gameObject.AddComponent<Image>().color = Color.clear; // presses on the tray stay on it
-        PanelParts.Framed(tray, PanelParts.Face);
+        PanelParts.Framed(tray, ScreenKit.Navy);
         PanelParts.Title(tray, Title, new Vector2(0f, -50f), 56);
         Button close = PanelParts.Close("Close", tray);
 
@@ -69,7 +69,7 @@ public static class DressUpPanel
         cover.gameObject.SetActive(false);
 
         RectTransform caption = HudLayout.Box("Name", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(CellSize.x, 40f));
-        Text name = UiKit.Label<Text>(caption, string.Empty, 27, PanelParts.Ink, TextAnchor.MiddleCenter, markup: false);
+        Text name = UiKit.Label<Text>(caption, string.Empty, 27, ScreenKit.Ink, TextAnchor.MiddleCenter, markup: false);
         cell.AddComponent<CellCaption>().label = name;
         return cell;
     }
@@ -80,7 +80,7 @@ public static class DressUpPanel
         RectTransform marker = HudLayout.Centred("Selected", tray, Vector2.zero, Vector2.zero);
         // the frame sits back by the marker's place in its cell, so that it rings the cell exactly
         Vector2 back = -new Vector2(DressUpScript.MarkerPlace.x, DressUpScript.MarkerPlace.y);
-        HudLayout.Sliced(HudLayout.Centred("Frame", marker, back, CellSize + new Vector2(22f, 22f)), SkinPortraits.Frame, PanelParts.Gold);
+        HudLayout.Sliced(HudLayout.Centred("Frame", marker, back, CellSize + new Vector2(22f, 22f)), SkinPortraits.Frame, ScreenKit.Gold);
         RectTransform badge = HudLayout.Centred("Badge", marker, back + new Vector2(CellSize.x / 2f - 8f, CellSize.y / 2f - 8f), new Vector2(52f, 52f));
         HudLayout.Picture(badge, HudSheet.Disc, HudLayout.Hex("#2DC653"));
         HudLayout.Picture(HudLayout.Centred("Tick", badge, Vector2.zero, new Vector2(38f, 38f)), SkinPortraits.Tick, Color.white);

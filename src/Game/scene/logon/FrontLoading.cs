@@ -15,8 +15,8 @@ public static class FrontLoading
     {
         ArgumentNullException.ThrowIfNull(arena);
         ArgumentNullException.ThrowIfNull(pages);
-        Transform canvas = ScreenKit.Canvas("Front Loading", Order);
-        RectTransform splash = ScreenKit.Stretched("Two Panel", canvas);
+        Transform canvas = UiKit.Canvas("Front Loading", Order);
+        RectTransform splash = UiKit.Stretched("Two Panel", canvas);
         splash.gameObject.AddComponent<Image>().color = ScreenKit.Navy;
         FrontLoadingScript front = canvas.gameObject.AddComponent<FrontLoadingScript>();
         front.twoPanel = splash.gameObject;

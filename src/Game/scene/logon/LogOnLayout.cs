@@ -22,7 +22,7 @@ public static class LogOnLayout
     public static GameObject Build(Transform? parent, LegalPages pages)
     {
         ArgumentNullException.ThrowIfNull(pages);
-        RectTransform root = ScreenKit.Stretched(ObjectName, parent ?? new GameObject("Log-On Canvas", new RectTransform()).transform);
+        RectTransform root = UiKit.Stretched(ObjectName, parent ?? new GameObject("Log-On Canvas", new RectTransform()).transform);
         LogOnPanel panel = root.gameObject.AddComponent<LogOnPanel>();
         panel.LicenseAndAgreement = pages.userAgreementText ?? string.Empty;
         panel.PrivacyPolicy = pages.privacyText ?? string.Empty;
@@ -41,11 +41,11 @@ public static class LogOnLayout
         panel.btnTapTap = ScreenKit.Button(HudLayout.Centred("Login Button", root, new Vector2(0f, -40f), new Vector2(600f, 150f)), LoginCaption, ScreenKit.Gold, ScreenKit.Ink, 60);
         panel.btnTapTap.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Return;
 
-        RectTransform band = HudLayout.Box("Bottom Band", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, new Vector2(4000f, 250f));
-        HudLayout.Picture(band, null, new Color(ScreenKit.Navy.r, ScreenKit.Navy.g, ScreenKit.Navy.b, 0.92f));
+        RectTransform band = UiKit.Box("Bottom Band", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), Vector2.zero, new Vector2(4000f, 250f));
+        UiKit.Picture(band, null, new Color(ScreenKit.Navy.r, ScreenKit.Navy.g, ScreenKit.Navy.b, 0.92f));
 
         // 28 characters of 32 units a line: the four sentences break into two lines of two
-        RectTransform tips = HudLayout.Box("Prevent Tips", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(900f, 100f));
+        RectTransform tips = UiKit.Box("Prevent Tips", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 140f), new Vector2(900f, 100f));
         panel.txtPreventTips = ScreenKit.Label(tips, string.Empty, 32, Color.white, TextAnchor.LowerCenter);
         panel.txtPreventTips.horizontalOverflow = HorizontalWrapMode.Wrap;
         panel.TxtCopyrightOwner = BottomLine("Copyright Owner", root, 88f);
@@ -53,11 +53,11 @@ public static class LogOnLayout
     }
 
     private static Text BottomLine(string name, RectTransform root, float y) =>
-        ScreenKit.Label(HudLayout.Box(name, root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(1500f, 40f)), string.Empty, 26, Faint, TextAnchor.MiddleCenter);
+        ScreenKit.Label(UiKit.Box(name, root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, y), new Vector2(1500f, 40f)), string.Empty, 26, Faint, TextAnchor.MiddleCenter);
 
     private static void Agreement(LogOnPanel panel, RectTransform root)
     {
-        RectTransform dialog = ScreenKit.Stretched("Agreement", root);
+        RectTransform dialog = UiKit.Stretched("Agreement", root);
         panel.CGAgreement = dialog.gameObject.AddComponent<CanvasGroup>();
         ScreenKit.Shade(dialog, 0.35f).raycastTarget = true;
         // raised, so the health advisory under it stays readable
@@ -71,7 +71,7 @@ public static class LogOnLayout
         panel.BtnLicenseAndAgreement = Link("License And Agreement", card, -260f, out panel.TxtLicenseAndAgreement);
         panel.BtnPrivacyPolicy = Link("Privacy Policy", card, 260f, out panel.TxtPrivacyPolicy);
 
-        RectTransform buttons = ScreenKit.Stretched("Agreement Buttons", card);
+        RectTransform buttons = UiKit.Stretched("Agreement Buttons", card);
         panel.CGAgreementBtn = buttons.gameObject.AddComponent<CanvasGroup>();
         panel.BtnDisagree = ScreenKit.Button(HudLayout.Centred("Disagree", buttons, new Vector2(-270f, -220f), new Vector2(440f, 120f)), string.Empty, Grey, ScreenKit.Ink, 50);
         panel.BtnAgree = ScreenKit.Button(HudLayout.Centred("Agree", buttons, new Vector2(270f, -220f), new Vector2(440f, 120f)), string.Empty, ScreenKit.Gold, ScreenKit.Ink, 50);
@@ -91,14 +91,14 @@ public static class LogOnLayout
         face.color = new Color(ScreenKit.Sky.r, ScreenKit.Sky.g, ScreenKit.Sky.b, 0.12f);
         Button button = box.gameObject.AddComponent<Button>();
         button.targetGraphic = face;
-        label = ScreenKit.Label(ScreenKit.Stretched($"{name} Label", box), string.Empty, 40, ScreenKit.Sky, TextAnchor.MiddleCenter);
+        label = ScreenKit.Label(UiKit.Stretched($"{name} Label", box), string.Empty, 40, ScreenKit.Sky, TextAnchor.MiddleCenter);
         return button;
     }
 
     /// <summary>The document view covers the dialog's card: a scrolling text and a close button.</summary>
     private static void Document(LogOnPanel panel, RectTransform card)
     {
-        RectTransform view = ScreenKit.Stretched("Agreement Content", card);
+        RectTransform view = UiKit.Stretched("Agreement Content", card);
         panel.CGAgreementContent = view.gameObject.AddComponent<CanvasGroup>();
         ScreenKit.Panel(view, ScreenKit.Paper);
 
@@ -109,10 +109,10 @@ public static class LogOnLayout
         ScrollRect scrollRect = scroll.gameObject.AddComponent<ScrollRect>();
         scrollRect.horizontal = false;
         var top = new Vector2(0.5f, 1f);
-        RectTransform content = HudLayout.Box("Agreement Scroll Content", scroll, top, top, Vector2.zero, new Vector2(ViewSize.x - 60f, ViewSize.y));
+        RectTransform content = UiKit.Box("Agreement Scroll Content", scroll, top, top, Vector2.zero, new Vector2(ViewSize.x - 60f, ViewSize.y));
         scrollRect.content = content;
         scrollRect.viewport = scroll;
-        RectTransform text = HudLayout.Box("Agreement Text", content, top, top, new Vector2(0f, -24f), new Vector2(ViewSize.x - 60f, ViewSize.y));
+        RectTransform text = UiKit.Box("Agreement Text", content, top, top, new Vector2(0f, -24f), new Vector2(ViewSize.x - 60f, ViewSize.y));
         panel.TxtAgreementContent = ScreenKit.Label(text, string.Empty, 34, ScreenKit.Ink, TextAnchor.UpperLeft);
         panel.TxtAgreementContent.horizontalOverflow = HorizontalWrapMode.Wrap;
         panel.TxtAgreementContent.lineSpacing = 1.2f;

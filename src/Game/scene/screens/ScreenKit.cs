@@ -31,7 +31,7 @@ public static class ScreenKit
     public static Image Shade(Transform parent, float alpha = 0.55f, string name = "Shade")
     {
         RectTransform box = HudLayout.Centred(name, parent, Vector2.zero, new Vector2(4000f, 3000f));
-        Image image = HudLayout.Picture(box, null, new Color(0.02f, 0.03f, 0.1f, alpha));
+        Image image = UiKit.Picture(box, null, new Color(0.02f, 0.03f, 0.1f, alpha));
         image.raycastTarget = true;
         return image;
     }
@@ -40,7 +40,7 @@ public static class ScreenKit
     public static Button Button(RectTransform box, string caption, Color face, Color ink, int size = 44)
     {
         Button button = UiKit.Pressable(Panel(box, face));
-        Label(Stretched("Caption", box), caption, size, ink, TextAnchor.MiddleCenter);
+        Label(UiKit.Stretched("Caption", box), caption, size, ink, TextAnchor.MiddleCenter);
         return button;
     }
 
@@ -50,8 +50,8 @@ public static class ScreenKit
     /// <summary>A round icon button: a disc with a picture of <paramref name="iconSize"/> in its middle.</summary>
     public static Button IconButton(RectTransform box, Sprite icon, Color face, Vector2 iconSize)
     {
-        Button button = UiKit.Pressable(HudLayout.Picture(box, HudSheet.Disc, face));
-        HudLayout.Picture(HudLayout.Centred("Icon", box, Vector2.zero, iconSize), icon, Color.white);
+        Button button = UiKit.Pressable(UiKit.Picture(box, HudSheet.Disc, face));
+        UiKit.Picture(HudLayout.Centred("Icon", box, Vector2.zero, iconSize), icon, Color.white);
         return button;
     }
 

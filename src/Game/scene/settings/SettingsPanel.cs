@@ -29,7 +29,7 @@ public static class SettingsPanel
         RectTransform panel = PanelParts.Hidden("Settings Canvas", "Setting Panel");
         SettingPanelScript settings = panel.gameObject.AddComponent<SettingPanelScript>();
         settings.pages = pages;
-        PanelParts.Dim(panel, 0.55f);
+        ScreenKit.Shade(panel, 0.55f);
 
         RectTransform card = Card("Card", panel, CardSize, Title);
         settings.settingOff = PanelParts.Close("Close", card);
@@ -68,7 +68,7 @@ public static class SettingsPanel
         var buttons = new Button[rows.Length];
         for (int i = 0; i < rows.Length; i++)
         {
-            buttons[i] = ScreenKit.Button(HudLayout.Centred(rows[i].Name, page, new Vector2(rows[i].X, rows[i].Y), WideButton), rows[i].Label, Light, PanelParts.Ink, 40);
+            buttons[i] = ScreenKit.Button(HudLayout.Centred(rows[i].Name, page, new Vector2(rows[i].X, rows[i].Y), WideButton), rows[i].Label, Light, ScreenKit.Ink, 40);
         }
 
         settings.privacy = buttons[0];
@@ -87,7 +87,7 @@ public static class SettingsPanel
         RectTransform row = HudLayout.Centred("Certification Row", page, new Vector2(0f, 40f), new Vector2(820f, 130f));
         HudLayout.Sliced(row, CardSheet.Panel, new Color(1f, 1f, 1f, 0.1f));
         UiKit.Label<Text>(HudLayout.Corner("Caption", row, 50f, 0f, 380f, 130f), "实名认证", 48, ScreenKit.Pale, TextAnchor.MiddleLeft, markup: false);
-        settings.certification = UiKit.Label<Text>(HudLayout.Corner("Certification", row, 410f, 0f, 360f, 130f), SettingPanelScript.Certified, 52, PanelParts.Gold, TextAnchor.MiddleRight, markup: false);
+        settings.certification = UiKit.Label<Text>(HudLayout.Corner("Certification", row, 410f, 0f, 360f, 130f), SettingPanelScript.Certified, 52, ScreenKit.Gold, TextAnchor.MiddleRight, markup: false);
         Note(page, "实名信息只用于防沉迷规则，不会用于其他用途", -150f);
     }
 
@@ -95,7 +95,7 @@ public static class SettingsPanel
     {
         RectTransform page = Page("Document Panel", panel, null, out settings.documentPanel);
         RectTransform title = HudLayout.Box("Title", page, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(800f, 90f));
-        settings.documentTitle = UiKit.Label<Text>(title, string.Empty, 60, PanelParts.Gold, TextAnchor.MiddleCenter, markup: false);
+        settings.documentTitle = UiKit.Label<Text>(title, string.Empty, 60, ScreenKit.Gold, TextAnchor.MiddleCenter, markup: false);
         Text text = UiKit.Label<Text>(HudLayout.Centred("Text", page, new Vector2(0f, -50f), new Vector2(900f, 520f)), string.Empty, 34, ScreenKit.Pale, TextAnchor.UpperLeft, markup: false);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
         text.lineSpacing = 1.15f;
@@ -108,7 +108,7 @@ public static class SettingsPanel
     private static RectTransform Card(string name, Transform parent, Vector2 size, string? title)
     {
         RectTransform card = HudLayout.Centred(name, parent, Vector2.zero, size);
-        PanelParts.Framed(card, PanelParts.Face);
+        PanelParts.Framed(card, ScreenKit.Navy);
         if (title is not null)
         {
             PanelParts.Title(card, title, new Vector2(0f, -70f), 68);
@@ -121,7 +121,7 @@ public static class SettingsPanel
     private static RectTransform Page(string name, RectTransform panel, string? title, out GameObject page)
     {
         RectTransform cover = ScreenKit.Stretched(name, panel);
-        PanelParts.Dim(cover, 0.35f);
+        ScreenKit.Shade(cover, 0.35f);
         RectTransform card = Card("Card", cover, CardSize, title);
         page = cover.gameObject;
         page.SetActive(false);
@@ -138,11 +138,11 @@ public static class SettingsPanel
         Image trackImage = HudLayout.Sliced(track, PanelParts.Pill, new Color(0f, 0f, 0f, 0.45f));
         trackImage.raycastTarget = true;
         RectTransform fill = ScreenKit.Stretched("Fill", track);
-        HudLayout.Sliced(fill, PanelParts.Pill, PanelParts.Gold);
+        HudLayout.Sliced(fill, PanelParts.Pill, ScreenKit.Gold);
         // the slider pins the handle's anchors at the value, top to bottom, so its height is the track's plus 40
         RectTransform handle = HudLayout.Centred("Handle", track, Vector2.zero, new Vector2(76f, 40f));
         HudLayout.Picture(handle, HudSheet.Disc, Color.white).raycastTarget = true;
-        HudLayout.Picture(HudLayout.Centred("Dot", handle, Vector2.zero, new Vector2(40f, 40f)), HudSheet.Disc, PanelParts.Gold);
+        HudLayout.Picture(HudLayout.Centred("Dot", handle, Vector2.zero, new Vector2(40f, 40f)), HudSheet.Disc, ScreenKit.Gold);
 
         Slider slider = track.gameObject.AddComponent<Slider>();
         slider.targetGraphic = trackImage;
