@@ -28,8 +28,7 @@ public static class AwardBanner
         banner.SetAsFirstSibling(); // under the home screen's dialogs
         Image frame = ScreenKit.Panel(banner, new Color(0.08f, 0.12f, 0.28f, 0.82f));
         banner.gameObject.AddComponent<RectMask2D>();
-        Button press = banner.gameObject.AddComponent<Button>();
-        press.targetGraphic = frame;
+        Button press = UiKit.Pressable(frame);
 
         AdvertisingScript script = banner.gameObject.AddComponent<AdvertisingScript>();
         script.location = [-Size.x, 0f, Size.x];

@@ -62,9 +62,7 @@ public static class AwardsPanel
         RectTransform button = UiKit.Box("Sign In Button", section, new Vector2(0f, 0f), new Vector2(0.5f, 0f), new Vector2(140f, 30f), new Vector2(230f, 100f));
         Image face = UiKit.Picture(button, AwardSheet.SignInOff, Color.white);
         face.type = Image.Type.Sliced;
-        face.raycastTarget = true;
-        awards.signInBtn = button.gameObject.AddComponent<Button>();
-        awards.signInBtn.targetGraphic = face;
+        awards.signInBtn = UiKit.Pressable(face);
         ScreenKit.Label(UiKit.Stretched("Caption", button), SignInCaption, 48, ScreenKit.Ink, TextAnchor.MiddleCenter);
         awards.signInOnImang = AwardSheet.SignInOn;
         awards.signInOffImang = AwardSheet.SignInOff;

@@ -87,10 +87,7 @@ public static class LogOnLayout
     private static Button Link(string name, RectTransform card, float x, out Text label)
     {
         RectTransform box = HudLayout.Centred(name, card, new Vector2(x, -70f), new Vector2(480f, 90f));
-        Image face = box.gameObject.AddComponent<Image>();
-        face.color = new Color(ScreenKit.Sky.r, ScreenKit.Sky.g, ScreenKit.Sky.b, 0.12f);
-        Button button = box.gameObject.AddComponent<Button>();
-        button.targetGraphic = face;
+        Button button = UiKit.Pressable(UiKit.Picture(box, null, new Color(ScreenKit.Sky.r, ScreenKit.Sky.g, ScreenKit.Sky.b, 0.12f)));
         label = ScreenKit.Label(UiKit.Stretched($"{name} Label", box), string.Empty, 40, ScreenKit.Sky, TextAnchor.MiddleCenter);
         return button;
     }
