@@ -128,15 +128,22 @@ public abstract partial class BaseRolesScript : Behaviour
 
     public abstract void PedestriansFunction(GameObject other);
 
-    /// <summary>Destroys every attached effect.</summary>
+    /// <summary>Ends every attached effect: an effect is put away for reuse, anything else destroyed.</summary>
     public void EffectFunction()
     {
-        foreach (GameObject effect in effectss)
+        for (int i = effectss.Count - 1; i >= 0; i--)
         {
-            EngineObject.Destroy(effect);
+            GameObject effect = effectss[i];
+            effectss.RemoveAt(i);
+            if (effect && effect.GetComponent<EffectsScript>() is { } script)
+            {
+                script.DisEffect();
+            }
+            else
+            {
+                EngineObject.Destroy(effect);
+            }
         }
-
-        effectss.Clear();
     }
 
     /// <summary>Adds a gain to both counters.</summary>
@@ -165,18 +172,52 @@ public abstract partial class BaseRolesScript : Behaviour
     }
 
     /// <summary>
-    /// Creates the effect asset "Effects/" + <paramref name="effectName"/> under this role, told
-    /// that it belongs to this role. The caller decides whether it joins <see cref="effectss"/>.
+    /// Shows the effect asset "Effects/" + <paramref name="effectName"/> under this role, told that
+    /// it belongs to this role: one of the role's put-away effects of that name, else a new copy.
+    /// The caller decides whether it joins <see cref="effectss"/>.
     /// </summary>
     public GameObject CreateEffect(string effectName)
     {
-        Template template = Resources.LoadRequired<Template>(EffectPaths.GetOrAdd(effectName, static name => EffectsFolder + name));
-        GameObject effect = EngineObject.Instantiate(template, transform);
-        EffectsScript script = effect.GetComponent<EffectsScript>()
-            ?? throw new InvalidOperationException($"the effect '{effectName}' has no {nameof(EffectsScript)}");
-        script.rolesScript = this;
-        return effect;
+        EffectsScript? script = null;
+        if (_spareEffects.TryGetValue(effectName, out Stack<EffectsScript>? spares))
+        {
+            while (spares.TryPop(out EffectsScript? spare))
+            {
+                if (spare)
+                {
+                    script = spare;
+                    break;
+                }
+            }
+        }
+
+        if (script is null)
+        {
+            Template template = Resources.LoadRequired<Template>(EffectPaths.GetOrAdd(effectName, static name => EffectsFolder + name));
+            GameObject effect = EngineObject.Instantiate(template, transform);
+            script = effect.GetComponent<EffectsScript>()
+                ?? throw new InvalidOperationException($"the effect '{effectName}' has no {nameof(EffectsScript)}");
+        }
+
+        script.Appear(this);
+        return script.gameObject;
     }
+
+    /// <summary>Hides an effect that ended and keeps it under this role for the next effect of its name.</summary>
+    public void PutAway(EffectsScript effect)
+    {
+        effect.Hide();
+        if (!_spareEffects.TryGetValue(effect.name, out Stack<EffectsScript>? spares))
+        {
+            spares = new Stack<EffectsScript>();
+            _spareEffects[effect.name] = spares;
+        }
+
+        spares.Push(effect);
+    }
+
+    // effects that played out, hidden under the role by name: a new effect reuses one rather than building a copy
+    private readonly Dictionary<string, Stack<EffectsScript>> _spareEffects = new(StringComparer.Ordinal);
 
     public const string EffectsFolder = "Effects/";
 

@@ -25,8 +25,19 @@ public class Skill
     /// <summary>Effect names; effect k is the asset "Effects/" + effects[k].</summary>
     public string[] effects;
 
-    /// <summary>The effect object this skill spawned last; its end destroys it.</summary>
-    public GameObject? skillEffects;
+    /// <summary>The effect object this skill spawned last; its end ends it, unless the effect has ended and gone on to another since.</summary>
+    public GameObject? skillEffects
+    {
+        get => _effect;
+        set
+        {
+            _effect = value;
+            _effectAppearance = value && value!.GetComponent<EffectsScript>() is { } script ? script.appearance : 0;
+        }
+    }
+
+    private GameObject? _effect;
+    private int _effectAppearance;
 
     /// <summary>Copies the row with this id; a new skill is ready at once. An id without a row throws.</summary>
     public Skill(int id)
@@ -64,9 +75,18 @@ public class Skill
     /// <summary>Ends the skill's effect.</summary>
     public virtual void SkillEliminate(object skillAim)
     {
-        if (skillEffects)
+        if (!_effect)
         {
-            EngineObject.Destroy(skillEffects);
+            return;
+        }
+
+        if (_effect!.GetComponent<EffectsScript>() is not { } script)
+        {
+            EngineObject.Destroy(_effect);
+        }
+        else if (script.appearance == _effectAppearance)
+        {
+            script.DisEffect();
         }
     }
 

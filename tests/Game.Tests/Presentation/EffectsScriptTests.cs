@@ -3,7 +3,7 @@ namespace BumpCity.Game.Tests.Presentation;
 public sealed class EffectsScriptTests
 {
     [Fact]
-    public void An_effect_leaves_its_role_and_is_destroyed_when_its_particles_stop()
+    public void An_effect_leaves_its_role_and_is_put_away_when_its_particles_stop()
     {
         World world = PresentationWorld.New();
         PlayRolesScript role = PresentationWorld.PlayerRole();
@@ -12,15 +12,15 @@ public sealed class EffectsScriptTests
 
         world.RunSeconds(0.3f, PresentationWorld.Frame);
         Assert.True(particles.particleCount > 0, "the burst should be flying");
-        Assert.False(effect.IsDestroyed);
+        Assert.False(EffectEnd.Ended(effect));
 
         world.RunSeconds(1f, PresentationWorld.Frame);
-        Assert.True(effect.IsDestroyed);
+        Assert.True(EffectEnd.Ended(effect));
         Assert.Empty(role.effectss);
     }
 
     [Fact]
-    public void A_level_up_effect_outside_the_list_is_destroyed_all_the_same()
+    public void A_level_up_effect_outside_the_list_is_put_away_all_the_same()
     {
         World world = PresentationWorld.New();
         PlayRolesScript role = PresentationWorld.PlayerRole();
@@ -30,7 +30,7 @@ public sealed class EffectsScriptTests
 
         world.RunSeconds(1.3f, PresentationWorld.Frame);
 
-        Assert.True(effect.IsDestroyed);
+        Assert.True(EffectEnd.Ended(effect));
         Assert.Equal([other], role.effectss);
     }
 
@@ -51,7 +51,7 @@ public sealed class EffectsScriptTests
         Assert.Equal(0f, script.t);
 
         world.RunSeconds(3f, PresentationWorld.Frame);
-        Assert.False(effect.IsDestroyed);
+        Assert.False(EffectEnd.Ended(effect));
         Assert.Equal([effect], role.effectss);
         Assert.True(particles.particleCount > 0, "the frozen particles should stay where they stopped");
     }

@@ -150,10 +150,10 @@ public sealed partial class MatchHudTests
         Assert.NotNull(effect);
 
         _arena.Run(1f);
-        Assert.False(effect.IsDestroyed, "the burst should still be flying");
+        Assert.False(EffectEnd.Ended(effect.gameObject), "the burst should still be flying");
         _arena.Run(3f);
 
-        Assert.True(effect.gameObject.IsDestroyed);
+        Assert.True(EffectEnd.Ended(effect.gameObject));
         Assert.Null(_arena.Player.GetComponentInChildren<EffectsScript>());
         Assert.Equal(0, _arena.World.ErrorCount);
     }

@@ -68,7 +68,7 @@ public sealed class PlayerLifeTests
         Animator animator = player.skinAnimator;
         Assert.True(animator.GetBool(AnimatorController.DieToggle) && animator.GetBool(AnimatorController.IdleToggle));
         Assert.Equal(["SkillEliminate [Player,SkillMask]"], skill.Calls);
-        Assert.True(effect.IsDestroyed);
+        Assert.True(EffectEnd.Ended(effect));
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class PlayerLifeTests
         player.gameObject.SetActive(false);
         arena.World.Tick(Step);
 
-        Assert.False(effect.IsDestroyed);
+        Assert.False(EffectEnd.Ended(effect));
         Assert.Equal([effect], player.effectss);
     }
 }

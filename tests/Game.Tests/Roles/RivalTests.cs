@@ -243,7 +243,7 @@ public sealed class RivalTests
 
         Assert.Equal(["SkillEliminate [Rival 0]"], skill.Calls);
         Assert.Same(skill, rival.currentSkill);
-        Assert.True(effect.IsDestroyed);
+        Assert.True(EffectEnd.Ended(effect));
         Assert.Empty(rival.effectss);
         Assert.False(skin.activeSelf);
         Assert.Equal(Vector3.one, skin.transform.localScale);

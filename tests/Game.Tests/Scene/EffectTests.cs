@@ -56,7 +56,7 @@ public sealed class EffectTests
 
         _arena.Run(particles.duration + particles.startLifetime * (1f + particles.jitter));
         Assert.True(particles.isStopped, $"{name} is still running");
-        Assert.True(effect == null, $"{name} was not told that its particles stopped");
+        Assert.True(EffectEnd.Ended(effect), $"{name} was not told that its particles stopped");
     }
 
     [Fact]
@@ -68,5 +68,61 @@ public sealed class EffectTests
         _arena.Run(2.05f);
 
         Assert.True(bell.isEmitting);
+    }
+
+    [Fact]
+    public void An_ended_effect_comes_back_for_the_next_of_its_name_as_a_fresh_copy_would()
+    {
+        ArenaMatch.Start(_arena);
+        PlayRolesScript role = _arena.PlayerRole;
+        GameObject first = role.CreateEffect("fx_golden_bell");
+        Vector3 rest = first.transform.localPosition;
+        EffectsScript script = first.GetComponent<EffectsScript>()!;
+        first.transform.localPosition = rest + new Vector3(0f, 3f, 0f);
+        first.transform.localScale = new Vector3(2f, 2f, 2f);
+        script.effectTime = 0.5f;
+        script.bl = true;
+        _arena.Run(1f);
+        Assert.True(first.GetComponent<ParticleSystem>()!.isPaused, "the frozen bell should hold still");
+
+        script.DisEffect();
+        Assert.True(EffectEnd.Ended(first));
+        GameObject again = role.CreateEffect("fx_golden_bell");
+        GameObject other = role.CreateEffect("fx_golden_bell");
+
+        Assert.Same(first, again);
+        Assert.NotSame(first, other);
+        Assert.True(again.activeSelf);
+        Assert.Same(role.transform, again.transform.parent);
+        Assert.Equal((rest, Vector3.one), (again.transform.localPosition, again.transform.localScale));
+        Assert.Equal((false, 0f, 0f), (script.bl, script.t, script.effectTime));
+        _arena.Run(0.1f);
+        Assert.True(again.GetComponent<ParticleSystem>()!.isPlaying, "the bell should play from the start again");
+    }
+
+    [Fact]
+    public void A_skill_ends_its_own_effect_only_not_the_one_it_became_for_another_skill()
+    {
+        ArenaMatch.Start(_arena);
+        PlayRolesScript role = _arena.PlayerRole;
+        var first = new Skill(6);
+        var second = new Skill(7);
+        first.skillEffects = role.CreateEffect(first.effects[0]);
+        GameObject effect = first.skillEffects!;
+
+        // the first skill's effect plays out by itself, then becomes the second skill's
+        _arena.Run(10f);
+        Assert.True(EffectEnd.Ended(effect));
+        second.skillEffects = role.CreateEffect(second.effects[0]);
+        Assert.Same(effect, second.skillEffects);
+        role.effectss.Add(effect);
+
+        first.SkillEliminate(role.skillAim);
+        Assert.True(effect.activeSelf, "the first skill ended the second one's effect");
+        Assert.Equal([effect], role.effectss);
+
+        second.SkillEliminate(role.skillAim);
+        Assert.True(EffectEnd.Ended(effect));
+        Assert.Empty(role.effectss);
     }
 }

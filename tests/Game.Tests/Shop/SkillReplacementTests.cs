@@ -24,7 +24,7 @@ public sealed class SkillReplacementTests
 
         Assert.Equal(["SkillEliminate [Player,SkillMask] effects 0"], old.Calls);
         arena.World.Tick(0.02f);
-        Assert.True(effect.IsDestroyed);
+        Assert.True(EffectEnd.Ended(effect));
         AssertCleared(player);
         Assert.IsType<SpeedUpSkill>(player.currentSkill);
         Assert.Equal(13, player.skillNum);

@@ -141,7 +141,7 @@ public sealed class BombermanSkillTests
         arena.World.RunSeconds(0.2f, KindArena.Frame);
 
         Assert.Equal(0, KindArena.Hooks(bomber));
-        Assert.True(armed.IsDestroyed);
+        Assert.True(EffectEnd.Ended(armed));
     }
 
     [Fact]

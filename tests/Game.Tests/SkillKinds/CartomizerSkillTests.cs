@@ -47,7 +47,7 @@ public sealed class CartomizerSkillTests
         arena.World.RunSeconds(0.2f, KindArena.Frame);
 
         Assert.Equal(own, LayerMask.LayerToName(holder.gameObject.layer));
-        Assert.True(mist.IsDestroyed);
+        Assert.True(EffectEnd.Ended(mist));
     }
 
     [Fact]

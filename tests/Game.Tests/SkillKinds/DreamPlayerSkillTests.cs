@@ -33,7 +33,7 @@ public sealed class DreamPlayerSkillTests
         arena.World.Tick(KindArena.Frame);
 
         Assert.Equal((0, 0), (player.lvCompensate, KindArena.Hooks(player)));
-        Assert.True(effect.IsDestroyed);
+        Assert.True(EffectEnd.Ended(effect));
         Assert.Equal([8], KindArena.SkillSounds(arena.World, player));
     }
 

@@ -32,7 +32,7 @@ public sealed class GoldenBellcocoonSkillTests
         Assert.False(holder.miserBl);
         arena.World.RunSeconds(0.2f, KindArena.Frame);
         Assert.Equal((true, false, 0f), (holder.miserBl, holder.skilldurationBl, holder.durationRecord));
-        Assert.True(shell.IsDestroyed);
+        Assert.True(EffectEnd.Ended(shell));
     }
 
     [Fact]
@@ -53,10 +53,10 @@ public sealed class GoldenBellcocoonSkillTests
         Assert.True(particles.isPaused);
 
         arena.World.RunSeconds(3.8f, KindArena.Frame);
-        Assert.False(shell.IsDestroyed);
+        Assert.False(EffectEnd.Ended(shell));
         Assert.Contains(shell, player.effectss);
         arena.World.RunSeconds(0.2f, KindArena.Frame);
-        Assert.True(shell.IsDestroyed);
+        Assert.True(EffectEnd.Ended(shell));
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public sealed class HelmetSkillTests
         arena.World.Tick(KindArena.Frame);
 
         Assert.Equal((0, true, 0), (player.collisionNum, player.deductBl, KindArena.Hooks(player)));
-        Assert.True(effect.IsDestroyed);
+        Assert.True(EffectEnd.Ended(effect));
         Assert.Equal(Enumerable.Repeat(2, absorbed + 1), KindArena.SkillSounds(arena.World, player));
     }
 
@@ -71,7 +71,7 @@ public sealed class HelmetSkillTests
         arena.World.RunSeconds((float)helmet.skillDuration + 0.1f, KindArena.Frame);
 
         Assert.Equal((0f, false, 1, 1), (holder.speedRate, holder.deductBl, KindArena.Hooks(holder), holder.collisionNum));
-        Assert.True(effect.IsDestroyed);
+        Assert.True(EffectEnd.Ended(effect));
 
         KindArena.Touch(holder, other);
         KindArena.Touch(holder, other);

@@ -180,7 +180,7 @@ public sealed class IncomeSkillTests
         lucky.SkillEliminate(player.skillAim);
         arena.World.Tick(KindArena.Frame);
         Assert.False(player.lockBl);
-        Assert.True(last.IsDestroyed);
+        Assert.True(EffectEnd.Ended(last));
     }
 
     /// <summary>Level-up effects are the role's children that it does not list among its skill effects.</summary>

@@ -76,7 +76,7 @@ public sealed class InvisibilitySkillTests
         skill.SkillEliminate(rival.skillAim);
         arena.World.Tick(KindArena.Frame);
 
-        Assert.False(effect.IsDestroyed);
+        Assert.False(EffectEnd.Ended(effect));
     }
 
     [Fact]

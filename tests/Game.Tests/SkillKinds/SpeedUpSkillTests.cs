@@ -91,8 +91,8 @@ public sealed class SpeedUpSkillTests
         skill.SkillEliminate(player.skillAim);
         arena.World.Tick(KindArena.Frame);
 
-        Assert.True(aura.IsDestroyed);
-        Assert.False(trail.IsDestroyed);
+        Assert.True(EffectEnd.Ended(aura));
+        Assert.False(EffectEnd.Ended(trail));
     }
 
     [Fact]

@@ -26,7 +26,7 @@ public sealed class TheWorldSkillTests
         Assert.All(arena.Rivals, r => Assert.Equal((10f, 1f), (r.agent.speed, r.skinAnimator.speed)));
         Assert.Equal(["fx_freeze_cast", "fx_freeze_release"], KindArena.Effects(player));
         Assert.Equal("fx_freeze_release", skill.skillEffects!.name);
-        Assert.False(cast.IsDestroyed);
+        Assert.False(EffectEnd.Ended(cast));
     }
 
     [Fact]

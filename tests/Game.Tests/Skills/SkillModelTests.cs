@@ -83,7 +83,7 @@ public sealed class SkillModelTests
     public void A_rarity_text_gives_its_tier(string rarity, int tier) => Assert.Equal(tier, Skill.RarityTier(rarity));
 
     [Fact]
-    public void Ending_a_skill_destroys_the_effect_it_spawned_last()
+    public void Ending_a_skill_ends_the_effect_it_spawned_last()
     {
         RoleArena arena = RoleArena.Build(rivals: 0);
         Skill skill = new SpeedUpSkill(12);
@@ -93,7 +93,7 @@ public sealed class SkillModelTests
         skill.SkillEliminate(arena.Player.skillAim);
         arena.World.Tick(0.02f);
 
-        Assert.True(effect.IsDestroyed);
+        Assert.True(EffectEnd.Ended(effect));
     }
 
     public static TheoryData<string[], bool> MaskArguments => new()
