@@ -4,7 +4,7 @@ namespace BumpCity.Engine;
 
 /// <summary>
 /// The live particles of one system, swap-removed as they die. The storage is rented from the
-/// shared pool when the first particle is emitted and given back when the system goes, so
+/// shared pool when the first particle is emitted and given back when the system goes or is cleared, so
 /// effects that come and go every few seconds allocate nothing once the pool is warm.
 /// </summary>
 internal sealed class ParticleBuffer
@@ -34,8 +34,6 @@ internal sealed class ParticleBuffer
         _items[Count++] = particle;
     }
 
-    public void Clear() => Count = 0;
-
     public void Resize(int capacity)
     {
         Capacity = capacity;
@@ -46,7 +44,7 @@ internal sealed class ParticleBuffer
         }
     }
 
-    /// <summary>Gives the storage back to the pool; the buffer stays usable and rents again if it emits.</summary>
+    /// <summary>Drops the particles and gives the storage back to the pool; the buffer stays usable and rents again if it emits.</summary>
     public void Release()
     {
         Count = 0;

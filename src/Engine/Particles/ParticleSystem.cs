@@ -166,8 +166,8 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
         _playing = false;
     }
 
-    /// <summary>Removes every live particle at once.</summary>
-    public void Clear() => _buffer.Clear();
+    /// <summary>Removes every live particle at once and gives their storage back to the shared pool until the next emission.</summary>
+    public void Clear() => _buffer.Release();
 
     int IFrameAdvanced.rosterSlot { get; set; } = -1;
 

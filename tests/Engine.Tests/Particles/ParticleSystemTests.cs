@@ -241,10 +241,12 @@ public class ParticleSystemTests
         Assert.Equal(5, effect.System.particleCount);
     }
 
-    [Fact]
-    public void An_effect_made_after_another_was_destroyed_starts_empty_and_leaves_the_live_ones_alone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_effect_made_after_another_was_destroyed_or_cleared_starts_empty_and_leaves_the_live_ones_alone(bool cleared)
     {
-        // storage of a destroyed system goes back to a pool: neither the next system nor a live one may see its particles
+        // storage of a destroyed or cleared system goes back to a pool: neither the next system nor a live one may see its particles
         var effect = new Effect(ps =>
         {
             ps.loop = true;
@@ -265,7 +267,16 @@ public class ParticleSystemTests
         ParticleSystem doomed = Emitter("doomed", 80f);
         effect.Run(4);
         Assert.Equal(40, doomed.particleCount);
-        EngineObject.Destroy(doomed.gameObject);
+        if (cleared)
+        {
+            doomed.Clear();
+            Assert.Equal(0, doomed.particleCount);
+        }
+        else
+        {
+            EngineObject.Destroy(doomed.gameObject);
+        }
+
         effect.Run(1);
 
         ParticleSystem next = Emitter("next", 8f);
@@ -278,6 +289,16 @@ public class ParticleSystemTests
         foreach (Particle p in next.particles)
         {
             Assert.Equal(50f, p.position.y, 3);
+        }
+
+        if (cleared)
+        {
+            // a cleared system plays on: 80 a second is ten a frame, at the origin
+            Assert.Equal(30, doomed.particleCount);
+            foreach (Particle p in doomed.particles)
+            {
+                Assert.Equal(0f, p.position.y, 3);
+            }
         }
     }
 }
