@@ -24,7 +24,6 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
     private bool _finishPending;
     private bool _burstDue;
     private bool _awakePlayPending;
-    private bool _registered;
     private bool _reportedNoReceiver;
     private float _emitCarry;
     private float _duration = 1f;
@@ -336,25 +335,19 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
             ? value
             : throw new ArgumentOutOfRangeException(what, value, $"{what} must be a finite number of seconds above zero");
 
+    // only enabled systems are in the runner: hidden ones kept for reuse cost the frame nothing
     internal override void OnBecameEnabled()
     {
         base.OnBecameEnabled();
-        if (!_registered)
-        {
-            _registered = true;
-            world.Particles.Add(this);
-        }
-
+        world.Particles.Add(this);
         _awakePlayPending = true;
     }
+
+    internal override void OnBecameDisabled() => world.Particles.Remove(this);
 
     internal override void OnTornDown()
     {
         base.OnTornDown();
         _buffer.Release();
-        if (_registered)
-        {
-            world.Particles.Remove(this);
-        }
     }
 }

@@ -101,6 +101,35 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void A_hidden_system_stands_still_and_carries_on_or_plays_again_when_shown()
+    {
+        var effect = new Effect(ps =>
+        {
+            ps.duration = 0.5f;
+            ps.startLifetime = 1f;
+            ps.burstCount = 3;
+        });
+
+        effect.Run(2);
+        effect.Object.SetActive(false);
+        effect.Run(20);
+        Assert.Equal((3, 0), (effect.System.particleCount, effect.Log.stops.Count));
+
+        // shown mid-run it carries on: 1 s particles of which 1/8 s had passed die 7 frames on
+        effect.Object.SetActive(true);
+        effect.Run(20);
+        Assert.Equal([29], effect.Log.stops);
+
+        // hidden and shown once finished it plays a new run from the next frame (43), as a fresh copy would
+        effect.Object.SetActive(false);
+        effect.Object.SetActive(true);
+        effect.Run(1);
+        Assert.Equal(3, effect.System.particleCount);
+        effect.Run(20);
+        Assert.Equal([29, 51], effect.Log.stops);
+    }
+
+    [Fact]
     public void Pause_freezes_the_run_and_every_particle_until_play()
     {
         var effect = new Effect(ps =>
