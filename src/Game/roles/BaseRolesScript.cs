@@ -173,25 +173,12 @@ public abstract partial class BaseRolesScript : Behaviour
 
     /// <summary>
     /// Shows the effect asset "Effects/" + <paramref name="effectName"/> under this role, told that
-    /// it belongs to this role: one of the role's put-away effects of that name, else a new copy.
+    /// it belongs to this role: one of the world's put-away effects of that name, else a new copy.
     /// The caller decides whether it joins <see cref="effectss"/>.
     /// </summary>
     public GameObject CreateEffect(string effectName)
     {
-        EffectsScript? script = null;
-        if (_spareEffects.TryGetValue(effectName, out Stack<EffectsScript>? spares))
-        {
-            while (spares.TryPop(out EffectsScript? spare))
-            {
-                if (spare)
-                {
-                    script = spare;
-                    break;
-                }
-            }
-        }
-
-        if (script is null)
+        if (!EffectShelf.Of(world).TryTake(effectName, out EffectsScript? script))
         {
             Template template = Resources.LoadRequired<Template>(EffectPaths.GetOrAdd(effectName, static name => EffectsFolder + name));
             GameObject effect = EngineObject.Instantiate(template, transform);
@@ -202,22 +189,6 @@ public abstract partial class BaseRolesScript : Behaviour
         script.Appear(this);
         return script.gameObject;
     }
-
-    /// <summary>Hides an effect that ended and keeps it under this role for the next effect of its name.</summary>
-    public void PutAway(EffectsScript effect)
-    {
-        effect.Hide();
-        if (!_spareEffects.TryGetValue(effect.name, out Stack<EffectsScript>? spares))
-        {
-            spares = new Stack<EffectsScript>();
-            _spareEffects[effect.name] = spares;
-        }
-
-        spares.Push(effect);
-    }
-
-    // effects that played out, hidden under the role by name: a new effect reuses one rather than building a copy
-    private readonly Dictionary<string, Stack<EffectsScript>> _spareEffects = new(StringComparer.Ordinal);
 
     public const string EffectsFolder = "Effects/";
 

@@ -101,6 +101,29 @@ public sealed class EffectTests
     }
 
     [Fact]
+    public void An_effect_ended_on_one_role_comes_back_on_another_as_that_roles_own()
+    {
+        ArenaMatch.Start(_arena);
+        PlayRolesScript player = _arena.PlayerRole;
+        EnemyRolesScript rival = _arena.RivalRoles[0];
+        GameObject effect = player.CreateEffect("fx_level_up");
+        player.effectss.Add(effect);
+        player.EffectFunction();
+        Assert.True(EffectEnd.Ended(effect));
+
+        GameObject again = rival.CreateEffect("fx_level_up");
+        rival.effectss.Add(again);
+        Assert.Same(effect, again);
+        Assert.Same(rival.transform, again.transform.parent);
+
+        // when its particles stop it leaves the rival's list, where it now belongs
+        _arena.Run(3f);
+        Assert.True(EffectEnd.Ended(again));
+        Assert.Empty(rival.effectss);
+        Assert.Empty(player.effectss);
+    }
+
+    [Fact]
     public void A_skill_ends_its_own_effect_only_not_the_one_it_became_for_another_skill()
     {
         ArenaMatch.Start(_arena);

@@ -2,10 +2,11 @@ namespace BumpCity.Game;
 
 /// <summary>
 /// On every effect object, beside its particle system: the effect lives until its particles have
-/// played out, then leaves its role's effect list and is put away under the role for the next
-/// effect of its name (an effect of no role is destroyed). With <see cref="bl"/> set it instead
-/// freezes in place after <see cref="effectTime"/> seconds (the golden bell's shell); a frozen
-/// effect never stops by itself, so its skill or the role's clean-up ends it.
+/// played out, then leaves its role's effect list and is put away on the world's
+/// <see cref="EffectShelf"/> for the next effect of its name, on any role (an effect of no role is
+/// destroyed). With <see cref="bl"/> set it instead freezes in place after <see cref="effectTime"/>
+/// seconds (the golden bell's shell); a frozen effect never stops by itself, so its skill or the
+/// role's clean-up ends it.
 /// </summary>
 public sealed class EffectsScript : Behaviour
 {
@@ -83,7 +84,7 @@ public sealed class EffectsScript : Behaviour
     }
 
     /// <summary>Stops the particles at once and hides the effect until it appears again.</summary>
-    public void Hide()
+    private void Hide()
     {
         _away = true;
         Particles.Stop();
@@ -97,7 +98,7 @@ public sealed class EffectsScript : Behaviour
     /// <summary>Ended and put away: no one's effect until it appears again.</summary>
     public bool isAway => _away;
 
-    /// <summary>Removes the effect from its role and puts it away there, or destroys it when it has no role; an effect put away stays so.</summary>
+    /// <summary>Removes the effect from its role and puts it away on the shelf, or destroys it when it has no role; an effect put away stays so.</summary>
     public void DisEffect()
     {
         if (_away)
@@ -110,7 +111,8 @@ public sealed class EffectsScript : Behaviour
         if (rolesScript is { } role && role)
         {
             role.effectss.Remove(gameObject);
-            role.PutAway(this);
+            Hide();
+            EffectShelf.Of(world).Put(this);
         }
         else
         {
