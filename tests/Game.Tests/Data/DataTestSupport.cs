@@ -106,7 +106,8 @@ public static class Frames
             Assert.True(DateTime.UtcNow < giveUp, "the world did not get there in time");
             world.Tick(1f / 60f);
             frames++;
-            Thread.Sleep(1);
+            // lets the loading threads run without a millisecond's sleep per frame
+            Thread.Yield();
         }
 
         return frames;
