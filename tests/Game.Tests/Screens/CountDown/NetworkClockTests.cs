@@ -87,7 +87,7 @@ public sealed class NetworkClockTests : IDisposable
     public void A_server_that_never_answers_is_given_up_after_the_set_time_while_the_frames_keep_running()
     {
         using var server = LoopbackHttpServer.Silent();
-        WriteSettings(server.Url, 1.5);
+        WriteSettings(server.Url, 0.4);
         World world = NewWorld();
 
         CountDownScript clock = new GameObject("CountDown").AddComponent<CountDownScript>();
@@ -99,7 +99,7 @@ public sealed class NetworkClockTests : IDisposable
         Assert.True(Time.frameCount > before + 1, "no frame ran while the request waited");
         Assert.Equal(1, server.RequestCount);
         Assert.Null(StaticData.LoginTime);
-        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("no answer within 1.5 s"));
+        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Info && l.Message.Contains("no answer within 0.4 s"));
         Assert.DoesNotContain(_log.Lines, l => l.Level == LogLevel.Error);
     }
 
