@@ -26,7 +26,7 @@ public static class DressUpPanel
         RectTransform panel = PanelParts.Hidden("Dress Up Canvas", "Dress Up Panel");
         Button backdrop = PanelParts.Backdrop(panel, 0f);
 
-        RectTransform tray = HudLayout.Box("Tray", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), TraySize);
+        RectTransform tray = UiKit.Box("Tray", panel, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), TraySize);
         tray.gameObject.AddComponent<Image>().color = Color.clear; // presses on the tray stay on it
         PanelParts.Framed(tray, ScreenKit.Navy);
         PanelParts.Title(tray, Title, new Vector2(0f, -50f), 56);
@@ -61,14 +61,14 @@ public static class DressUpPanel
         rt.sizeDelta = CellSize;
         Button button = UiKit.Pressable(ScreenKit.Panel(rt, PanelParts.Paper));
 
-        HudLayout.Picture(HudLayout.Centred("Portrait", rt, new Vector2(0f, 16f), new Vector2(146f, 146f)), null, Color.white);
+        UiKit.Picture(HudLayout.Centred("Portrait", rt, new Vector2(0f, 16f), new Vector2(146f, 146f)), null, Color.white);
 
-        RectTransform cover = ScreenKit.Stretched("Lock", rt);
+        RectTransform cover = UiKit.Stretched("Lock", rt);
         HudLayout.Sliced(cover, CardSheet.Panel, new Color(0.06f, 0.08f, 0.2f, 0.62f));
-        HudLayout.Picture(HudLayout.Centred("Padlock", cover, new Vector2(0f, 16f), new Vector2(84f, 84f)), SkinPortraits.Lock, Color.white);
+        UiKit.Picture(HudLayout.Centred("Padlock", cover, new Vector2(0f, 16f), new Vector2(84f, 84f)), SkinPortraits.Lock, Color.white);
         cover.gameObject.SetActive(false);
 
-        RectTransform caption = HudLayout.Box("Name", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(CellSize.x, 40f));
+        RectTransform caption = UiKit.Box("Name", rt, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(CellSize.x, 40f));
         Text name = UiKit.Label<Text>(caption, string.Empty, 27, ScreenKit.Ink, TextAnchor.MiddleCenter, markup: false);
         cell.AddComponent<CellCaption>().label = name;
         return cell;
@@ -82,8 +82,8 @@ public static class DressUpPanel
         Vector2 back = -new Vector2(DressUpScript.MarkerPlace.x, DressUpScript.MarkerPlace.y);
         HudLayout.Sliced(HudLayout.Centred("Frame", marker, back, CellSize + new Vector2(22f, 22f)), SkinPortraits.Frame, ScreenKit.Gold);
         RectTransform badge = HudLayout.Centred("Badge", marker, back + new Vector2(CellSize.x / 2f - 8f, CellSize.y / 2f - 8f), new Vector2(52f, 52f));
-        HudLayout.Picture(badge, HudSheet.Disc, HudLayout.Hex("#2DC653"));
-        HudLayout.Picture(HudLayout.Centred("Tick", badge, Vector2.zero, new Vector2(38f, 38f)), SkinPortraits.Tick, Color.white);
+        UiKit.Picture(badge, HudSheet.Disc, HudLayout.Hex("#2DC653"));
+        UiKit.Picture(HudLayout.Centred("Tick", badge, Vector2.zero, new Vector2(38f, 38f)), SkinPortraits.Tick, Color.white);
         marker.gameObject.SetActive(false);
         return marker.gameObject;
     }

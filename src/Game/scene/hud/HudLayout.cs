@@ -5,28 +5,21 @@ namespace BumpCity.Game.Scene;
 /// <summary>Placing the game's elements on a 1920×1080 canvas, on the engine's <see cref="UiKit"/>.</summary>
 internal static class HudLayout
 {
-    /// <summary>An element of <paramref name="size"/> whose pivot sits at <paramref name="at"/> from the anchor point.</summary>
-    public static RectTransform Box(string name, Transform parent, Vector2 anchor, Vector2 pivot, Vector2 at, Vector2 size) =>
-        UiKit.Box(name, parent, anchor, pivot, at, size);
-
     /// <summary>A box placed by its lower-left corner inside its parent.</summary>
     public static RectTransform Corner(string name, Transform parent, float x, float y, float width, float height) =>
-        Box(name, parent, Vector2.zero, Vector2.zero, new Vector2(x, y), new Vector2(width, height));
+        UiKit.Box(name, parent, Vector2.zero, Vector2.zero, new Vector2(x, y), new Vector2(width, height));
 
     /// <summary>A box centred on its parent's centre, offset by <paramref name="at"/>.</summary>
     public static RectTransform Centred(string name, Transform parent, Vector2 at, Vector2 size)
     {
         var half = new Vector2(0.5f, 0.5f);
-        return Box(name, parent, half, half, at, size);
+        return UiKit.Box(name, parent, half, half, at, size);
     }
-
-    /// <summary>A picture that lets presses through.</summary>
-    public static Image Picture(RectTransform box, Sprite? sprite, Color color) => UiKit.Picture(box, sprite, color);
 
     /// <summary>A nine-sliced picture: the sprite's borders keep their size however large the box.</summary>
     public static Image Sliced(RectTransform box, Sprite sprite, Color colour)
     {
-        Image image = Picture(box, sprite, colour);
+        Image image = UiKit.Picture(box, sprite, colour);
         image.type = Image.Type.Sliced;
         return image;
     }

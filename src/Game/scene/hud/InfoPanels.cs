@@ -88,7 +88,7 @@ internal static class InfoPanels
 
         // the panel stands on its node, clear of the markers over the head
         rt.pivot = new Vector2(0.5f, 0f);
-        HudLayout.Picture(rt, null, Plate);
+        UiKit.Picture(rt, null, Plate);
 
         // a name is shown as typed, never read as mark-up
         nameLabel = UiKit.Label<Text>(HudLayout.Corner("Name", rt, 0f, 66f, Size.x, 60f), name, 40, nameColour, TextAnchor.MiddleCenter, markup: false);

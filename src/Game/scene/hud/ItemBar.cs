@@ -33,15 +33,15 @@ internal sealed class ItemBar
 
     public static ItemBar Build(Transform canvas)
     {
-        RectTransform plate = HudLayout.Box("Item Bar", canvas, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(760f, 150f));
-        HudLayout.Picture(plate, null, Plate);
+        RectTransform plate = UiKit.Box("Item Bar", canvas, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(760f, 150f));
+        UiKit.Picture(plate, null, Plate);
 
         UiKit.Label<Text>(HudLayout.Corner("Level Title", plate, 20f, 62f, 64f, 60f), "Lv", 40, ScreenKit.Gold, TextAnchor.MiddleRight);
         RichText level = DigitLabel(HudLayout.Corner("Level", plate, 92f, 50f, 150f, 90f), "<sprite=1>");
         level.color = ScreenKit.Gold;
 
         RectTransform coin = HudLayout.Corner("Item Icon", plate, 250f, 62f, 72f, 72f);
-        HudLayout.Picture(coin, HudSheet.Coin, Color.white);
+        UiKit.Picture(coin, HudSheet.Coin, Color.white);
         RichText counter = DigitLabel(HudLayout.Corner("Item Counter", plate, 334f, 50f, 300f, 90f), "<sprite=0><sprite=0>");
 
         return new ItemBar(counter, level, Bar(plate), BuildFlyIn(coin));
@@ -58,10 +58,10 @@ internal sealed class ItemBar
     private static Slider Bar(RectTransform plate)
     {
         RectTransform track = HudLayout.Corner("Item Slider", plate, 250f, 20f, 480f, 26f);
-        HudLayout.Picture(track, null, new Color(0f, 0f, 0f, 0.55f));
+        UiKit.Picture(track, null, new Color(0f, 0f, 0f, 0.55f));
         RectTransform fill = HudLayout.Corner("Fill", track, 0f, 0f, 0f, 0f);
         fill.anchorMax = Vector2.one;
-        HudLayout.Picture(fill, null, ScreenKit.Gold);
+        UiKit.Picture(fill, null, ScreenKit.Gold);
         Slider slider = track.gameObject.AddComponent<Slider>();
         slider.transition = Selectable.Transition.None;
         slider.interactable = false;
@@ -87,7 +87,7 @@ internal sealed class ItemBar
         var icon = new GameObject("Flying Item", rt);
         rt.SetParent(parent, false);
         rt.sizeDelta = new Vector2(80f, 80f);
-        HudLayout.Picture(rt, HudSheet.Coin, Color.white);
+        UiKit.Picture(rt, HudSheet.Coin, Color.white);
         return icon;
     }
 }

@@ -19,11 +19,11 @@ internal static class JoystickPad
         // a clear picture, so that the whole corner catches presses
         area.gameObject.AddComponent<Image>().color = Color.clear;
 
-        RectTransform ring = HudLayout.Box("Ring", area, Vector2.zero, new Vector2(0.5f, 0.5f), RingCentre, new Vector2(RingSize, RingSize));
-        HudLayout.Picture(ring, HudSheet.Disc, new Color(0.05f, 0.08f, 0.2f, 0.35f));
-        HudLayout.Picture(HudLayout.Centred("Rim", ring, Vector2.zero, new Vector2(RingSize, RingSize)), HudSheet.Ring, new Color(1f, 1f, 1f, 0.6f));
-        RectTransform knob = HudLayout.Box("Knob", area, Vector2.zero, new Vector2(0.5f, 0.5f), RingCentre, new Vector2(120f, 120f));
-        HudLayout.Picture(knob, HudSheet.Disc, new Color(1f, 1f, 1f, 0.85f));
+        RectTransform ring = UiKit.Box("Ring", area, Vector2.zero, new Vector2(0.5f, 0.5f), RingCentre, new Vector2(RingSize, RingSize));
+        UiKit.Picture(ring, HudSheet.Disc, new Color(0.05f, 0.08f, 0.2f, 0.35f));
+        UiKit.Picture(HudLayout.Centred("Rim", ring, Vector2.zero, new Vector2(RingSize, RingSize)), HudSheet.Ring, new Color(1f, 1f, 1f, 0.6f));
+        RectTransform knob = UiKit.Box("Knob", area, Vector2.zero, new Vector2(0.5f, 0.5f), RingCentre, new Vector2(120f, 120f));
+        UiKit.Picture(knob, HudSheet.Disc, new Color(1f, 1f, 1f, 0.85f));
 
         Joystick joystick = area.gameObject.AddComponent<Joystick>();
         joystick.background = ring;

@@ -103,7 +103,7 @@ public static class MatchHud
         var icons = new Image[count];
         for (int i = 0; i < count; i++)
         {
-            icons[i] = HudLayout.Picture(HudLayout.Corner($"Rival Icon {i}", list.transform, 0f, i * 64f, 56f, 56f), null, Color.white);
+            icons[i] = UiKit.Picture(HudLayout.Corner($"Rival Icon {i}", list.transform, 0f, i * 64f, 56f, 56f), null, Color.white);
         }
 
         return icons;

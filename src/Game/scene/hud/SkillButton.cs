@@ -35,12 +35,12 @@ internal sealed class SkillButton
 
     public static SkillButton Build(Transform canvas)
     {
-        RectTransform background = HudLayout.Box("Skill Background", canvas, new Vector2(1f, 0f), Vector2.one * 0.5f, new Vector2(-230f, 230f), new Vector2(300f, 300f));
+        RectTransform background = UiKit.Box("Skill Background", canvas, new Vector2(1f, 0f), Vector2.one * 0.5f, new Vector2(-230f, 230f), new Vector2(300f, 300f));
         ButtonShine shine = Glow(background);
 
         RectTransform face = HudLayout.Centred("Skill Button", background, Vector2.zero, new Vector2(Size, Size));
-        Button button = UiKit.Pressable(HudLayout.Picture(face, HudSheet.Disc, HudLayout.Hex("#2B3F8C")));
-        Image card = HudLayout.Picture(HudLayout.Centred("Skill Card", face, Vector2.zero, new Vector2(150f, 150f)), HudSheet.Bolt, ScreenKit.Gold);
+        Button button = UiKit.Pressable(UiKit.Picture(face, HudSheet.Disc, HudLayout.Hex("#2B3F8C")));
+        Image card = UiKit.Picture(HudLayout.Centred("Skill Card", face, Vector2.zero, new Vector2(150f, 150f)), HudSheet.Bolt, ScreenKit.Gold);
 
         return new SkillButton(background.gameObject, button, card, BuildMask(background, shine), shine);
     }
@@ -48,7 +48,7 @@ internal sealed class SkillButton
     private static ButtonShine Glow(RectTransform background)
     {
         RectTransform ring = HudLayout.Centred("Skill Glow", background, Vector2.zero, new Vector2(Size + 44f, Size + 44f));
-        Image glow = HudLayout.Picture(ring, HudSheet.Ring, HudLayout.Hex("#FFE27A"));
+        Image glow = UiKit.Picture(ring, HudSheet.Ring, HudLayout.Hex("#FFE27A"));
         ring.gameObject.SetActive(false);
         ButtonShine shine = ring.gameObject.AddComponent<ButtonShine>();
         shine.glow = glow;

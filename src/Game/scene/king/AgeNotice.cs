@@ -25,7 +25,7 @@ public static class AgeNotice
     public static ShiLing Build(Transform parent)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        RectTransform root = HudLayout.Box("Age Notice", parent, Vector2.zero, Vector2.zero, new Vector2(40f, 40f), new Vector2(Badge, Badge));
+        RectTransform root = UiKit.Box("Age Notice", parent, Vector2.zero, Vector2.zero, new Vector2(40f, 40f), new Vector2(Badge, Badge));
         root.SetAsFirstSibling(); // under the dialogs of the screen it sits on, so their shade covers it
         ShiLing notice = root.gameObject.AddComponent<ShiLing>();
         notice.shiLingText = Note(root);
@@ -48,10 +48,10 @@ public static class AgeNotice
     /// <summary>The notice text on a pale card to the right of the badge.</summary>
     private static GameObject Note(RectTransform root)
     {
-        RectTransform card = HudLayout.Box("Age Notice Text", root, Vector2.right, Vector2.zero, new Vector2(16f, 0f), NoteSize);
+        RectTransform card = UiKit.Box("Age Notice Text", root, Vector2.right, Vector2.zero, new Vector2(16f, 0f), NoteSize);
         HudLayout.Sliced(card, CardSheet.Panel, HudLayout.Hex("#F6F1E7"));
-        UiKit.Label<Text>(HudLayout.Box("Title", card, Vector2.up, Vector2.up, new Vector2(28f, -14f), new Vector2(NoteSize.x - 56f, 50f)), Title, 32, HudLayout.Hex("#2E9E4F"), TextAnchor.MiddleLeft);
-        Text body = UiKit.Label<Text>(HudLayout.Box("Body", card, Vector2.up, Vector2.up, new Vector2(28f, -70f), new Vector2(NoteSize.x - 56f, NoteSize.y - 90f)), Notice, 24, ScreenKit.Ink, TextAnchor.UpperLeft, markup: false);
+        UiKit.Label<Text>(UiKit.Box("Title", card, Vector2.up, Vector2.up, new Vector2(28f, -14f), new Vector2(NoteSize.x - 56f, 50f)), Title, 32, HudLayout.Hex("#2E9E4F"), TextAnchor.MiddleLeft);
+        Text body = UiKit.Label<Text>(UiKit.Box("Body", card, Vector2.up, Vector2.up, new Vector2(28f, -70f), new Vector2(NoteSize.x - 56f, NoteSize.y - 90f)), Notice, 24, ScreenKit.Ink, TextAnchor.UpperLeft, markup: false);
         body.horizontalOverflow = HorizontalWrapMode.Wrap;
         card.gameObject.SetActive(false);
         return card.gameObject;
@@ -59,8 +59,8 @@ public static class AgeNotice
 
     private static GameObject Picture(Transform? parent)
     {
-        RectTransform box = HudLayout.Box("Image", parent ?? throw new ArgumentNullException(nameof(parent), "the picture goes on a canvas"), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(100f, 100f));
-        HudLayout.Picture(box, HudSheet.Disc, Color.white);
+        RectTransform box = UiKit.Box("Image", parent ?? throw new ArgumentNullException(nameof(parent), "the picture goes on a canvas"), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(100f, 100f));
+        UiKit.Picture(box, HudSheet.Disc, Color.white);
         return box.gameObject;
     }
 }

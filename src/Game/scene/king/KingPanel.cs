@@ -83,11 +83,11 @@ public static class KingPanel
 
     private static void Backing(RectTransform root)
     {
-        RectTransform backing = ScreenKit.Stretched("Backing", root);
+        RectTransform backing = UiKit.Stretched("Backing", root);
         // the role waits inside, so the screen behind takes no presses (no steering, skill or quit)
-        HudLayout.Picture(HudLayout.Centred("Dim", backing, Vector2.zero, new Vector2(4000f, 3000f)), null, new Color(0.02f, 0.03f, 0.1f, 0.45f)).raycastTarget = true;
+        UiKit.Picture(HudLayout.Centred("Dim", backing, Vector2.zero, new Vector2(4000f, 3000f)), null, new Color(0.02f, 0.03f, 0.1f, 0.45f)).raycastTarget = true;
         PanelParts.Framed(backing, ScreenKit.Navy, rim: 8f);
-        HudLayout.Picture(HudLayout.Centred("Title Glow", backing, new Vector2(0f, 370f), new Vector2(760f, 200f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.35f));
+        UiKit.Picture(HudLayout.Centred("Title Glow", backing, new Vector2(0f, 370f), new Vector2(760f, 200f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.35f));
         UiKit.Label<Text>(HudLayout.Centred("Title Shadow", backing, new Vector2(3f, 375f), new Vector2(900f, 100f)), Title, 76, new Color(0.05f, 0.06f, 0.2f, 0.8f), TextAnchor.MiddleCenter);
         UiKit.Label<Text>(HudLayout.Centred("Title", backing, new Vector2(0f, 380f), new Vector2(900f, 100f)), Title, 76, ScreenKit.Gold, TextAnchor.MiddleCenter);
         UiKit.Label<Text>(HudLayout.Centred("Hint", backing, new Vector2(0f, 312f), new Vector2(900f, 50f)), Hint, 34, ScreenKit.Pale, TextAnchor.MiddleCenter);
@@ -103,7 +103,7 @@ public static class KingPanel
         HudLayout.Sliced(palace, CardSheet.Panel, HudLayout.Hex("#C9971C"));
         UiKit.Label<Text>(HudLayout.Centred("Name", palace, new Vector2(0f, -6f), new Vector2(176f, 80f)), "王宫", 46, HudLayout.Hex("#5A2D0C"), TextAnchor.MiddleCenter);
         RectTransform door = HudLayout.Centred("Door", map, new Vector2(0f, 88f), new Vector2(100f, 38f));
-        HudLayout.Picture(door, null, HudLayout.Hex("#5A2D0C"));
+        UiKit.Picture(door, null, HudLayout.Hex("#5A2D0C"));
         UiKit.Label<Text>(HudLayout.Centred("Label", door, Vector2.zero, new Vector2(100f, 38f)), "正门", 26, ScreenKit.Gold, TextAnchor.MiddleCenter);
         return map;
     }
@@ -113,8 +113,8 @@ public static class KingPanel
     {
         var at = new Vector2(offset.x * MapScale, offset.z * MapScale);
         RectTransform box = HudLayout.Centred($"Exit {index}", map, at, new Vector2(ExitButtonSize, ExitButtonSize));
-        Button button = UiKit.Pressable(HudLayout.Picture(box, HudSheet.Disc, HudLayout.Hex("#3B6EFF")));
-        HudLayout.Picture(HudLayout.Centred("Ring", box, Vector2.zero, new Vector2(ExitButtonSize, ExitButtonSize)), HudSheet.Ring, Color.white);
+        Button button = UiKit.Pressable(UiKit.Picture(box, HudSheet.Disc, HudLayout.Hex("#3B6EFF")));
+        UiKit.Picture(HudLayout.Centred("Ring", box, Vector2.zero, new Vector2(ExitButtonSize, ExitButtonSize)), HudSheet.Ring, Color.white);
         UiKit.Label<Text>(HudLayout.Centred("Number", box, Vector2.zero, new Vector2(ExitButtonSize, ExitButtonSize)), (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 52, Color.white, TextAnchor.MiddleCenter);
         UiKit.Label<Text>(HudLayout.Centred("Side", box, new Vector2(0f, -ExitButtonSize / 2f - 20f), new Vector2(ExitButtonSize + 40f, 36f)), Side(offset), 28, ScreenKit.Pale, TextAnchor.MiddleCenter);
         return button;
@@ -134,8 +134,8 @@ public static class KingPanel
     private static Text Countdown(RectTransform root)
     {
         RectTransform row = HudLayout.Centred("Countdown", root, new Vector2(-250f, -348f), new Vector2(340f, 104f));
-        RectTransform badge = HudLayout.Box("Seconds", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(104f, 104f));
-        HudLayout.Picture(badge, HudSheet.Disc, HudLayout.Hex("#FF6B3D"));
+        RectTransform badge = UiKit.Box("Seconds", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(104f, 104f));
+        UiKit.Picture(badge, HudSheet.Disc, HudLayout.Hex("#FF6B3D"));
         UiKit.Label<Text>(HudLayout.Corner("Auto Leave", row, 120f, 0f, 220f, 104f), AutoLeave, 34, ScreenKit.Pale, TextAnchor.MiddleLeft);
         return UiKit.Label<Text>(HudLayout.Centred("Label", badge, Vector2.zero, new Vector2(104f, 104f)), "30S", 40, Color.white, TextAnchor.MiddleCenter);
     }

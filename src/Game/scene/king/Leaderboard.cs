@@ -29,12 +29,12 @@ public static class Leaderboard
     {
         ArgumentNullException.ThrowIfNull(canvas);
         float height = TitleHeight + Rows * RowHeight + 12f;
-        RectTransform board = HudLayout.Box("Roles List", canvas, Vector2.one, Vector2.one, new Vector2(-Margin, -Margin), new Vector2(Width, height));
+        RectTransform board = UiKit.Box("Roles List", canvas, Vector2.one, Vector2.one, new Vector2(-Margin, -Margin), new Vector2(Width, height));
         board.gameObject.SetActive(false);
         HudLayout.Sliced(board, CardSheet.Panel, Plate);
-        UiKit.Label<Text>(HudLayout.Box("Title", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(Width, TitleHeight)), Title, 34, ScreenKit.Gold, TextAnchor.MiddleCenter);
+        UiKit.Label<Text>(UiKit.Box("Title", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -4f), new Vector2(Width, TitleHeight)), Title, 34, ScreenKit.Gold, TextAnchor.MiddleCenter);
 
-        RectTransform rows = HudLayout.Box("Rows", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TitleHeight), new Vector2(Width - 28f, Rows * RowHeight));
+        RectTransform rows = UiKit.Box("Rows", board, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -TitleHeight), new Vector2(Width - 28f, Rows * RowHeight));
         for (int i = 0; i < Rows; i++)
         {
             Row(rows, i);
@@ -61,12 +61,12 @@ public static class Leaderboard
         RectTransform row = HudLayout.Corner($"Place {place + 1}", rows, 0f, (Rows - 1 - place) * RowHeight, w, RowHeight);
         if (place % 2 == 0)
         {
-            HudLayout.Picture(row, null, new Color(1f, 1f, 1f, 0.06f));
+            UiKit.Picture(row, null, new Color(1f, 1f, 1f, 0.06f));
         }
 
         RectTransform badge = HudLayout.Corner("Badge", row, 6f, 4f, 36f, 36f);
         Color badgeColour = place < Badges.Length ? HudLayout.Hex(Badges[place]) : new Color(1f, 1f, 1f, 0.18f);
-        HudLayout.Picture(badge, HudSheet.Disc, badgeColour);
+        UiKit.Picture(badge, HudSheet.Disc, badgeColour);
         Color digit = place < Badges.Length ? ScreenKit.Ink : Color.white;
         UiKit.Label<Text>(HudLayout.Centred("Place", badge, Vector2.zero, new Vector2(36f, 36f)), (place + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24, digit, TextAnchor.MiddleCenter);
 

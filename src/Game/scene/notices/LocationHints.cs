@@ -18,11 +18,11 @@ internal static class LocationHints
     /// <summary>Builds the hints under <paramref name="canvas"/>, hidden until a match starts, and records them on <paramref name="arena"/>.</summary>
     public static void Build(Arena arena, Transform canvas)
     {
-        RectTransform hints = HudLayout.Box(Name, canvas, Vector2.zero, Vector2.zero, Vector2.zero, Vector2.zero);
+        RectTransform hints = UiKit.Box(Name, canvas, Vector2.zero, Vector2.zero, Vector2.zero, Vector2.zero);
         hints.anchorMax = Vector2.one;
         RectTransform arrowBox = HudLayout.Centred("Guide Arrow", hints, Vector2.zero, new Vector2(ArrowSize, ArrowSize));
         var sprite = new Sprite("Guide Arrow", Texture, new Rect(0f, 0f, Picture, Picture));
-        Image arrow = HudLayout.Picture(arrowBox, sprite, Color.white);
+        Image arrow = UiKit.Picture(arrowBox, sprite, Color.white);
         arrowBox.gameObject.SetActive(false);
 
         UIGuidManager guide = hints.gameObject.AddComponent<UIGuidManager>();

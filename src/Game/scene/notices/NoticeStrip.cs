@@ -25,15 +25,15 @@ internal static class NoticeStrip
     /// <summary>Builds the strip under <paramref name="canvas"/>, hidden, with its controller set up.</summary>
     public static NoticeController Build(Transform canvas)
     {
-        RectTransform strip = HudLayout.Box(Name, canvas, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -FromTop), new Vector2(BarWidth, Height));
+        RectTransform strip = UiKit.Box(Name, canvas, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -FromTop), new Vector2(BarWidth, Height));
         RectTransform bar = HudLayout.Corner("Bar", strip, 0f, 0f, BarWidth, Height);
-        HudLayout.Picture(bar, null, Bar);
-        HudLayout.Picture(HudLayout.Corner("Top Edge", bar, 0f, Height - 3f, BarWidth, 3f), null, Edge);
-        HudLayout.Picture(HudLayout.Corner("Bottom Edge", bar, 0f, 0f, BarWidth, 3f), null, Edge);
+        UiKit.Picture(bar, null, Bar);
+        UiKit.Picture(HudLayout.Corner("Top Edge", bar, 0f, Height - 3f, BarWidth, 3f), null, Edge);
+        UiKit.Picture(HudLayout.Corner("Bottom Edge", bar, 0f, 0f, BarWidth, 3f), null, Edge);
 
         RectTransform view = HudLayout.Centred("View", bar, Vector2.zero, new Vector2(ViewWidth, Height));
         view.gameObject.AddComponent<RectMask2D>();
-        RectTransform box = HudLayout.Box("Message", view, new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(NoticeController.StartX, 0f), new Vector2(ViewWidth, Height));
+        RectTransform box = UiKit.Box("Message", view, new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(NoticeController.StartX, 0f), new Vector2(ViewWidth, Height));
         Text label = UiKit.Label<Text>(box, "", FontSize, Color.white, TextAnchor.MiddleRight, markup: false);
 
         // created while shown, so the strip is the scene's one controller; hidden until the first message

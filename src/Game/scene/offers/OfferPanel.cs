@@ -34,7 +34,7 @@ public static class OfferPanel
     public static SkillShop Build(Transform canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        RectTransform root = ScreenKit.Stretched("Skill Shop", canvas);
+        RectTransform root = UiKit.Stretched("Skill Shop", canvas);
         SkillShop shop = root.gameObject.AddComponent<SkillShop>();
 
         RectTransform panel = HudLayout.Centred("Random Skill", root, new Vector2(0f, 40f), PanelSize);
@@ -62,10 +62,10 @@ public static class OfferPanel
     /// <summary>Child 0: the dimmed screen, the panel's face, titles, reasons, countdown and close button.</summary>
     private static void BuildBacking(SkillShop shop, RectTransform panel)
     {
-        RectTransform backing = ScreenKit.Stretched("Backing", panel);
-        HudLayout.Picture(HudLayout.Centred("Dim", backing, Vector2.zero, new Vector2(4000f, 3000f)), null, new Color(0.02f, 0.03f, 0.1f, 0.35f));
+        RectTransform backing = UiKit.Stretched("Backing", panel);
+        UiKit.Picture(HudLayout.Centred("Dim", backing, Vector2.zero, new Vector2(4000f, 3000f)), null, new Color(0.02f, 0.03f, 0.1f, 0.35f));
         PanelParts.Framed(backing, ScreenKit.Navy, rim: 8f);
-        HudLayout.Picture(HudLayout.Centred("Title Glow", backing, new Vector2(0f, 312f), new Vector2(760f, 220f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.35f));
+        UiKit.Picture(HudLayout.Centred("Title Glow", backing, new Vector2(0f, 312f), new Vector2(760f, 220f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.35f));
 
         shop.titleObj = [Title("Shop Title", backing, ShopTitle), Title("Reward Title", backing, RewardTitle)];
         shop.textObj = new GameObject[Reasons.Count];
@@ -101,7 +101,7 @@ public static class OfferPanel
         RectTransform pick = HudLayout.Centred("Pick", slot, new Vector2(0f, 78f), new Vector2(PictureSize, PictureSize));
         Button button = UiKit.Pressable(pick.gameObject.AddComponent<Image>());
 
-        RectTransform labels = HudLayout.Box("Labels", pick, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(CardSize.x - 30f, 165f));
+        RectTransform labels = UiKit.Box("Labels", pick, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -10f), new Vector2(CardSize.x - 30f, 165f));
         labels.gameObject.AddComponent<Image>().color = Color.clear;
         Text sketch = UiKit.Label<Text>(HudLayout.Corner("Sketch", labels, 0f, 0f, CardSize.x - 30f, 95f), string.Empty, 30, HudLayout.Hex("#4E5873"), TextAnchor.MiddleCenter);
         sketch.horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -122,8 +122,8 @@ public static class OfferPanel
     private static Text Countdown(RectTransform backing)
     {
         RectTransform row = HudLayout.Centred("Countdown", backing, new Vector2(0f, -298f), new Vector2(560f, 104f));
-        RectTransform badge = HudLayout.Box("Seconds", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(104f, 104f));
-        HudLayout.Picture(badge, HudSheet.Disc, HudLayout.Hex("#FF6B3D"));
+        RectTransform badge = UiKit.Box("Seconds", row, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), Vector2.zero, new Vector2(104f, 104f));
+        UiKit.Picture(badge, HudSheet.Disc, HudLayout.Hex("#FF6B3D"));
         Text seconds = UiKit.Label<Text>(HudLayout.Centred("Label", badge, Vector2.zero, new Vector2(104f, 104f)), "3S", 44, Color.white, TextAnchor.MiddleCenter);
         UiKit.Label<Text>(HudLayout.Corner("Auto Pick", row, 128f, 0f, 432f, 104f), AutoPick, 34, ScreenKit.Pale, TextAnchor.MiddleLeft);
         return seconds;
@@ -131,7 +131,7 @@ public static class OfferPanel
 
     private static Button CloseButton(RectTransform backing)
     {
-        RectTransform box = HudLayout.Box("Quit", backing, Vector2.one, new Vector2(0.5f, 0.5f), new Vector2(-24f, -24f), new Vector2(92f, 92f));
+        RectTransform box = UiKit.Box("Quit", backing, Vector2.one, new Vector2(0.5f, 0.5f), new Vector2(-24f, -24f), new Vector2(92f, 92f));
         return ScreenKit.IconButton(box, CardSheet.Close, ScreenKit.Coral, new Vector2(64f, 64f));
     }
 }

@@ -39,15 +39,15 @@ public static class RankingPanel
     public static RankingScript Build(Arena arena, int places = PointsRuleMgr.Places)
     {
         ArgumentNullException.ThrowIfNull(arena);
-        Transform canvas = ScreenKit.Canvas("Ranking Canvas", CanvasOrder);
-        RectTransform root = ScreenKit.Stretched("Ranking Panel", canvas);
+        Transform canvas = UiKit.Canvas("Ranking Canvas", CanvasOrder);
+        RectTransform root = UiKit.Stretched("Ranking Panel", canvas);
         root.gameObject.SetActive(false);
         RankingScript ranking = root.gameObject.AddComponent<RankingScript>();
 
         ScreenKit.Shade(root, 0.6f);
         RectTransform board = HudLayout.Centred("Board", root, Vector2.zero, BoardSize);
         ScreenKit.Panel(board, ScreenKit.Gold);
-        RectTransform face = ScreenKit.Stretched("Face", board);
+        RectTransform face = UiKit.Stretched("Face", board);
         face.sizeDelta = new Vector2(-16f, -16f);
         ScreenKit.Panel(face, ScreenKit.Navy);
         Title(board);
@@ -71,8 +71,8 @@ public static class RankingPanel
 
     private static void Title(RectTransform board)
     {
-        HudLayout.Picture(Top("Glow", board, 90f, new Vector2(760f, 200f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.3f));
-        HudLayout.Picture(Top("Crown", board, 44f, new Vector2(72f, 72f)), RankingSheet.Crown, ScreenKit.Gold);
+        UiKit.Picture(Top("Glow", board, 90f, new Vector2(760f, 200f)), CardSheet.Glow, new Color(1f, 0.82f, 0.25f, 0.3f));
+        UiKit.Picture(Top("Crown", board, 44f, new Vector2(72f, 72f)), RankingSheet.Crown, ScreenKit.Gold);
         ScreenKit.Label(Top("Shadow", board, 114f, new Vector2(900f, 90f), new Vector2(3f, -5f)), Heading, 70, new Color(0.05f, 0.06f, 0.2f, 0.8f), TextAnchor.MiddleCenter);
         ScreenKit.Label(Top("Heading", board, 114f, new Vector2(900f, 90f)), Heading, 70, ScreenKit.Gold, TextAnchor.MiddleCenter);
     }
@@ -83,7 +83,7 @@ public static class RankingPanel
         float[] at = [PlaceX, LevelX, NameX + 40f, PointsX + 20f];
         for (int i = 0; i < Columns.Count; i++)
         {
-            RectTransform box = HudLayout.Box(Columns[i], line, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(at[i], 0f), new Vector2(120f, 40f));
+            RectTransform box = UiKit.Box(Columns[i], line, new Vector2(0f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(at[i], 0f), new Vector2(120f, 40f));
             ScreenKit.Label(box, Columns[i], 28, Muted, TextAnchor.MiddleCenter);
         }
     }
@@ -102,15 +102,15 @@ public static class RankingPanel
 
     private static void Row(RectTransform table, int i)
     {
-        RectTransform row = HudLayout.Box($"Place {i + 1}", table, Vector2.up, new Vector2(0.5f, 1f), new Vector2(RankingSheet.RowWidth / 2f, -i * RowPitch), new Vector2(RankingSheet.RowWidth, RankingSheet.RowHeight));
-        HudLayout.Picture(row, RankingSheet.RivalRow, Color.white);
+        RectTransform row = UiKit.Box($"Place {i + 1}", table, Vector2.up, new Vector2(0.5f, 1f), new Vector2(RankingSheet.RowWidth / 2f, -i * RowPitch), new Vector2(RankingSheet.RowWidth, RankingSheet.RowHeight));
+        UiKit.Picture(row, RankingSheet.RivalRow, Color.white);
 
         PlaceBadge(row, i);
         RectTransform level = Column("Level", row, LevelX, 90f, new Vector2(0.5f, 0.5f));
         ScreenKit.Label(level, string.Empty, 44, Color.white, TextAnchor.MiddleCenter);
         RectTransform name = Column("Name", row, NameX, 600f, new Vector2(0f, 0.5f));
         ScreenKit.Label(name, string.Empty, 42, Color.white, TextAnchor.MiddleLeft);
-        HudLayout.Picture(Column("Coin", row, CoinX, 48f, new Vector2(0.5f, 0.5f), 48f), HudSheet.Coin, Color.white);
+        UiKit.Picture(Column("Coin", row, CoinX, 48f, new Vector2(0.5f, 0.5f), 48f), HudSheet.Coin, Color.white);
         RectTransform points = Column("Points", row, PointsX, 110f, new Vector2(0f, 0.5f));
         ScreenKit.Label(points, string.Empty, 40, ScreenKit.Gold, TextAnchor.MiddleLeft);
     }
@@ -121,18 +121,18 @@ public static class RankingPanel
         RectTransform badge = Column("Place", row, PlaceX, 58f, new Vector2(0.5f, 0.5f), 58f);
         Color[] medals = [ScreenKit.Gold, Silver, Bronze];
         bool medal = i < medals.Length;
-        HudLayout.Picture(badge, medal ? HudSheet.Disc : HudSheet.Ring, medal ? medals[i] : Muted);
+        UiKit.Picture(badge, medal ? HudSheet.Disc : HudSheet.Ring, medal ? medals[i] : Muted);
         string place = (i + 1).ToString(CultureInfo.InvariantCulture);
-        ScreenKit.Label(ScreenKit.Stretched("Number", badge), place, 36, medal ? ScreenKit.Ink : Color.white, TextAnchor.MiddleCenter);
+        ScreenKit.Label(UiKit.Stretched("Number", badge), place, 36, medal ? ScreenKit.Ink : Color.white, TextAnchor.MiddleCenter);
     }
 
     private static Text Total(RectTransform board)
     {
         RectTransform line = Top("Total", board, RowsTop + PointsRuleMgr.Places * RowPitch + 34f, new Vector2(RankingSheet.RowWidth, 56f));
-        RectTransform caption = HudLayout.Box("Caption", line, new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(300f, 56f));
+        RectTransform caption = UiKit.Box("Caption", line, new Vector2(0.5f, 0.5f), new Vector2(1f, 0.5f), new Vector2(-40f, 0f), new Vector2(300f, 56f));
         ScreenKit.Label(caption, TotalCaption, 36, Muted, TextAnchor.MiddleRight);
-        HudLayout.Picture(HudLayout.Box("Coin", line, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-6f, 0f), new Vector2(52f, 52f)), HudSheet.Coin, Color.white);
-        RectTransform value = HudLayout.Box("Points", line, new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(300f, 56f));
+        UiKit.Picture(UiKit.Box("Coin", line, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(-6f, 0f), new Vector2(52f, 52f)), HudSheet.Coin, Color.white);
+        RectTransform value = UiKit.Box("Points", line, new Vector2(0.5f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(300f, 56f));
         return ScreenKit.Label(value, string.Empty, 44, Color.white, TextAnchor.MiddleLeft);
     }
 
@@ -141,7 +141,7 @@ public static class RankingPanel
         RectTransform box = Bottom("Double Reward", board, -250f, new Vector2(440f, 116f));
         Button button = ScreenKit.Button(box, DoubleCaption, ScreenKit.Gold, ScreenKit.Ink, 48);
         ((RectTransform)box.GetChild(0)).anchorMin = new Vector2(0.25f, 0f);
-        HudLayout.Picture(HudLayout.Box("Video", box, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(80f, 80f)), RankingSheet.Video, ScreenKit.Coral);
+        UiKit.Picture(UiKit.Box("Video", box, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(34f, 0f), new Vector2(80f, 80f)), RankingSheet.Video, ScreenKit.Coral);
         box.gameObject.AddComponent<KeyShortcut>().key = KeyCode.V;
         return button;
     }
@@ -156,11 +156,11 @@ public static class RankingPanel
 
     /// <summary>A box centred across the board, its centre <paramref name="fromTop"/> below the board's top.</summary>
     private static RectTransform Top(string name, RectTransform board, float fromTop, Vector2 size, Vector2 nudge = default) =>
-        HudLayout.Box(name, board, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(nudge.x, nudge.y - fromTop), size);
+        UiKit.Box(name, board, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(nudge.x, nudge.y - fromTop), size);
 
     private static RectTransform Bottom(string name, RectTransform board, float x, Vector2 size) =>
-        HudLayout.Box(name, board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 30f), size);
+        UiKit.Box(name, board, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 30f), size);
 
     private static RectTransform Column(string name, RectTransform row, float x, float width, Vector2 pivot, float height = RankingSheet.RowHeight) =>
-        HudLayout.Box(name, row, new Vector2(0f, 0.5f), pivot, new Vector2(x, 0f), new Vector2(width, height));
+        UiKit.Box(name, row, new Vector2(0f, 0.5f), pivot, new Vector2(x, 0f), new Vector2(width, height));
 }

@@ -21,18 +21,18 @@ public static class RevivePanel
     public static GameObject Build(Transform canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
-        RectTransform root = ScreenKit.Stretched("Revive Panel", canvas);
+        RectTransform root = UiKit.Stretched("Revive Panel", canvas);
         root.gameObject.SetActive(false);
         ReviveScript revive = root.gameObject.AddComponent<ReviveScript>();
 
         ScreenKit.Shade(root, 0.5f).color = new Color(0.22f, 0.02f, 0.06f, 0.5f);
         RectTransform card = HudLayout.Centred("Card", root, Vector2.zero, CardSize);
         ScreenKit.Panel(card, ScreenKit.Coral);
-        RectTransform face = ScreenKit.Stretched("Face", card);
+        RectTransform face = UiKit.Stretched("Face", card);
         face.sizeDelta = new Vector2(-16f, -16f);
         ScreenKit.Panel(face, ScreenKit.Navy);
 
-        HudLayout.Picture(Top("Heart", card, 0f, new Vector2(110f, 110f)), RankingSheet.Heart, ScreenKit.Coral);
+        UiKit.Picture(Top("Heart", card, 0f, new Vector2(110f, 110f)), RankingSheet.Heart, ScreenKit.Coral);
         ScreenKit.Label(Top("Heading", card, 100f, new Vector2(800f, 90f)), Heading, 64, Color.white, TextAnchor.MiddleCenter);
         revive.timeText = Countdown(card);
         ScreenKit.Label(Top("Wait", card, 352f, new Vector2(800f, 50f)), WaitLine, 34, ScreenKit.Pale, TextAnchor.MiddleCenter);
@@ -53,19 +53,19 @@ public static class RevivePanel
     private static Text Countdown(RectTransform card)
     {
         RectTransform badge = Top("Countdown", card, 235f, new Vector2(150f, 150f));
-        HudLayout.Picture(badge, HudSheet.Disc, new Color(0.05f, 0.07f, 0.18f, 1f));
-        HudLayout.Picture(ScreenKit.Stretched("Ring", badge), HudSheet.Ring, ScreenKit.Gold);
-        return ScreenKit.Label(ScreenKit.Stretched("Seconds", badge), "10S", 60, ScreenKit.Gold, TextAnchor.MiddleCenter);
+        UiKit.Picture(badge, HudSheet.Disc, new Color(0.05f, 0.07f, 0.18f, 1f));
+        UiKit.Picture(UiKit.Stretched("Ring", badge), HudSheet.Ring, ScreenKit.Gold);
+        return ScreenKit.Label(UiKit.Stretched("Seconds", badge), "10S", 60, ScreenKit.Gold, TextAnchor.MiddleCenter);
     }
 
     private static Button VideoButton(RectTransform card)
     {
-        RectTransform box = HudLayout.Box("Revive", card, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(560f, 140f));
+        RectTransform box = UiKit.Box("Revive", card, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 48f), new Vector2(560f, 140f));
         Button button = ScreenKit.Button(box, VideoCaption, ScreenKit.Gold, ScreenKit.Ink, 46);
         var caption = (RectTransform)box.GetChild(0);
         caption.anchorMin = new Vector2(0.2f, 0.38f);
         ScreenKit.Label(Line("Keeps", box), VideoLine, 28, HudLayout.Hex("#6B5200"), TextAnchor.MiddleCenter);
-        HudLayout.Picture(HudLayout.Box("Video", box, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(92f, 92f)), RankingSheet.Video, ScreenKit.Coral);
+        UiKit.Picture(UiKit.Box("Video", box, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(92f, 92f)), RankingSheet.Video, ScreenKit.Coral);
         box.gameObject.AddComponent<KeyShortcut>().key = KeyCode.V;
         box.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Return;
         return button;
@@ -73,12 +73,12 @@ public static class RevivePanel
 
     private static RectTransform Line(string name, RectTransform box)
     {
-        RectTransform line = ScreenKit.Stretched(name, box);
+        RectTransform line = UiKit.Stretched(name, box);
         line.anchorMin = new Vector2(0.2f, 0.08f);
         line.anchorMax = new Vector2(1f, 0.4f);
         return line;
     }
 
     private static RectTransform Top(string name, RectTransform card, float fromTop, Vector2 size) =>
-        HudLayout.Box(name, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -fromTop), size);
+        UiKit.Box(name, card, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -fromTop), size);
 }

@@ -26,14 +26,14 @@ public static class CombatPanel
 
     private static void Clock(CombatScript combat, RectTransform panel)
     {
-        RectTransform plate = HudLayout.Box("Game Time", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(300f, 110f));
+        RectTransform plate = UiKit.Box("Game Time", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -24f), new Vector2(300f, 110f));
         ScreenKit.Panel(plate, new Color(0.08f, 0.12f, 0.28f, 0.8f)).raycastTarget = false;
-        combat.gameTime = ScreenKit.Label(ScreenKit.Stretched("Clock", plate), CombatScript.ClockStart, 72, Color.white, TextAnchor.MiddleCenter);
+        combat.gameTime = ScreenKit.Label(UiKit.Stretched("Clock", plate), CombatScript.ClockStart, 72, Color.white, TextAnchor.MiddleCenter);
     }
 
     private static void QuitButton(CombatScript combat, RectTransform panel)
     {
-        RectTransform box = HudLayout.Box("Quit", panel, Vector2.up, Vector2.up, new Vector2(36f, -36f), new Vector2(190f, 90f));
+        RectTransform box = UiKit.Box("Quit", panel, Vector2.up, Vector2.up, new Vector2(36f, -36f), new Vector2(190f, 90f));
         combat.quit = ScreenKit.Button(box, QuitCaption, new Color(0.08f, 0.12f, 0.28f, 0.8f), Color.white, 40);
         box.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Q;
     }
@@ -42,15 +42,15 @@ public static class CombatPanel
     private static void SkillExplain(CombatScript combat, RectTransform panel, Transform skillBackground)
     {
         // on the skill button's disc, by its top-left, so it shows only while a skill is held
-        RectTransform button = HudLayout.Box(CombatScript.SkillExplainButton, skillBackground, Vector2.up, Vector2.one * 0.5f, new Vector2(-40f, 20f), new Vector2(84f, 84f));
-        Image disc = HudLayout.Picture(button, HudSheet.Disc, new Color(0.08f, 0.12f, 0.28f, 0.85f));
+        RectTransform button = UiKit.Box(CombatScript.SkillExplainButton, skillBackground, Vector2.up, Vector2.one * 0.5f, new Vector2(-40f, 20f), new Vector2(84f, 84f));
+        Image disc = UiKit.Picture(button, HudSheet.Disc, new Color(0.08f, 0.12f, 0.28f, 0.85f));
         disc.raycastTarget = true;
         button.gameObject.AddComponent<PointerRelay>().target = combat;
-        ScreenKit.Label(ScreenKit.Stretched("Mark", button), "?", 56, ScreenKit.Gold, TextAnchor.MiddleCenter);
+        ScreenKit.Label(UiKit.Stretched("Mark", button), "?", 56, ScreenKit.Gold, TextAnchor.MiddleCenter);
 
-        RectTransform tip = HudLayout.Box("Skill Explain", panel, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 460f), new Vector2(640f, 170f));
+        RectTransform tip = UiKit.Box("Skill Explain", panel, new Vector2(1f, 0f), new Vector2(1f, 0f), new Vector2(-40f, 460f), new Vector2(640f, 170f));
         ScreenKit.Panel(tip, ScreenKit.Paper).raycastTarget = false;
-        RectTransform text = ScreenKit.Stretched("Text", tip);
+        RectTransform text = UiKit.Stretched("Text", tip);
         text.sizeDelta = new Vector2(-48f, -32f);
         Text label = ScreenKit.Label(text, string.Empty, 34, ScreenKit.Ink, TextAnchor.MiddleLeft);
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -62,12 +62,12 @@ public static class CombatPanel
     {
         RectTransform back = HudLayout.Centred("Small Back", panel, Vector2.zero, new Vector2(900f, 460f));
         ScreenKit.Shade(back);
-        ScreenKit.Panel(ScreenKit.Stretched("Face", back), ScreenKit.Navy);
-        RectTransform title = HudLayout.Box("Title", back, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(820f, 80f));
+        ScreenKit.Panel(UiKit.Stretched("Face", back), ScreenKit.Navy);
+        RectTransform title = UiKit.Box("Title", back, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(820f, 80f));
         ScreenKit.Label(title, BackTitle, 54, Color.white, TextAnchor.MiddleCenter);
-        RectTransform line = HudLayout.Box("Line", back, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(820f, 60f));
+        RectTransform line = UiKit.Box("Line", back, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -150f), new Vector2(820f, 60f));
         ScreenKit.Label(line, BackLine, 38, ScreenKit.Pale, TextAnchor.MiddleCenter);
-        RectTransform box = HudLayout.Box("Back Home", back, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(420f, 120f));
+        RectTransform box = UiKit.Box("Back Home", back, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(420f, 120f));
         ScreenKit.Button(box, BackCaption, ScreenKit.Gold, ScreenKit.Ink, 52).onClick.AddListener(combat.SmallBackFunction);
         box.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Return;
         back.gameObject.SetActive(false);

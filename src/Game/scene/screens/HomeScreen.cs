@@ -20,8 +20,8 @@ public static class HomeScreen
     /// <summary>Builds the overlay on its own canvas, hidden until the scene is wired; the screen's component sits on its root.</summary>
     public static HomePageScript Build()
     {
-        Transform canvas = ScreenKit.Canvas("Home Canvas", 2);
-        RectTransform root = ScreenKit.Stretched("Home Page", canvas);
+        Transform canvas = UiKit.Canvas("Home Canvas", 2);
+        RectTransform root = UiKit.Stretched("Home Page", canvas);
         root.gameObject.SetActive(false);
         HomePageScript home = root.gameObject.AddComponent<HomePageScript>();
         ProfileCard(home, root);
@@ -35,14 +35,14 @@ public static class HomeScreen
 
     private static void ProfileCard(HomePageScript home, RectTransform root)
     {
-        RectTransform card = HudLayout.Box("Profile", root, Vector2.up, Vector2.up, new Vector2(40f, -40f), new Vector2(700f, 230f));
+        RectTransform card = UiKit.Box("Profile", root, Vector2.up, Vector2.up, new Vector2(40f, -40f), new Vector2(700f, 230f));
         ScreenKit.Panel(card, new Color(0.08f, 0.12f, 0.28f, 0.82f)).raycastTarget = false;
-        RectTransform avatar = HudLayout.Box("Avatar", card, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(170f, 170f));
-        HudLayout.Picture(avatar, HudSheet.Disc, ScreenKit.Sky);
-        HudLayout.Picture(HudLayout.Centred("Figure", avatar, Vector2.zero, new Vector2(140f, 140f)), ScreenSheet.EmptySlot, Color.white);
+        RectTransform avatar = UiKit.Box("Avatar", card, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(170f, 170f));
+        UiKit.Picture(avatar, HudSheet.Disc, ScreenKit.Sky);
+        UiKit.Picture(HudLayout.Centred("Figure", avatar, Vector2.zero, new Vector2(140f, 140f)), ScreenSheet.EmptySlot, Color.white);
 
         home.playNameText = ScreenKit.Label(Line("Name", card, 62f, 56f, 400f), string.Empty, 52, Color.white, TextAnchor.MiddleLeft);
-        RectTransform rename = HudLayout.Box("Modify", card, Vector2.up, new Vector2(0.5f, 0.5f), new Vector2(640f, -62f), new Vector2(76f, 76f));
+        RectTransform rename = UiKit.Box("Modify", card, Vector2.up, new Vector2(0.5f, 0.5f), new Vector2(640f, -62f), new Vector2(76f, 76f));
         home.modify = ScreenKit.IconButton(rename, ScreenSheet.Pencil, ScreenKit.Sky);
         rename.gameObject.AddComponent<KeyShortcut>().key = KeyCode.N;
         rename.gameObject.SetActive(false);
@@ -57,7 +57,7 @@ public static class HomeScreen
 
     /// <summary>A line of the profile card, <paramref name="fromTop"/> its centre below the card's top.</summary>
     private static RectTransform Line(string name, RectTransform card, float fromTop, float height, float width, float x = 212f) =>
-        HudLayout.Box(name, card, Vector2.up, new Vector2(0f, 0.5f), new Vector2(x, -fromTop), new Vector2(width, height));
+        UiKit.Box(name, card, Vector2.up, new Vector2(0f, 0.5f), new Vector2(x, -fromTop), new Vector2(width, height));
 
     private static void CornerButtons(HomePageScript home, RectTransform root)
     {
@@ -68,10 +68,10 @@ public static class HomeScreen
 
     private static Button Corner(string name, RectTransform root, float x, Sprite icon, string caption, KeyCode key)
     {
-        RectTransform box = HudLayout.Box(name, root, Vector2.one, new Vector2(0.5f, 1f), new Vector2(x, -40f), new Vector2(130f, 130f));
+        RectTransform box = UiKit.Box(name, root, Vector2.one, new Vector2(0.5f, 1f), new Vector2(x, -40f), new Vector2(130f, 130f));
         Button button = ScreenKit.IconButton(box, icon, new Color(0.12f, 0.18f, 0.4f, 0.9f));
         box.gameObject.AddComponent<KeyShortcut>().key = key;
-        RectTransform label = HudLayout.Box("Caption", box, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(160f, 44f));
+        RectTransform label = UiKit.Box("Caption", box, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, -6f), new Vector2(160f, 44f));
         ScreenKit.Label(label, caption, 34, Color.white, TextAnchor.MiddleCenter);
         return button;
     }
@@ -81,13 +81,13 @@ public static class HomeScreen
     {
         home.sprites = ScreenSheet.TabSprites();
         home.qualifying = Tab("Qualifying", root, -200f, ScreenSheet.RankedOff, ScreenSheet.TabOff);
-        RectTransform badge = HudLayout.Box("Season", home.qualifying, Vector2.one, new Vector2(0.5f, 0.5f), new Vector2(-30f, -10f), new Vector2(96f, 44f));
+        RectTransform badge = UiKit.Box("Season", home.qualifying, Vector2.one, new Vector2(0.5f, 0.5f), new Vector2(-30f, -10f), new Vector2(96f, 44f));
         ScreenKit.Panel(badge, ScreenKit.Coral).raycastTarget = false;
-        ScreenKit.Label(ScreenKit.Stretched("Text", badge), "赛季", 28, Color.white, TextAnchor.MiddleCenter);
+        ScreenKit.Label(UiKit.Stretched("Text", badge), "赛季", 28, Color.white, TextAnchor.MiddleCenter);
         TabCaption(home.qualifying, HomePageScript.RankedCaption, HomePageScript.UnselectedColour);
-        RectTransform tip = HudLayout.Box("Tip", home.qualifying, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(620f, 90f));
+        RectTransform tip = UiKit.Box("Tip", home.qualifying, new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(620f, 90f));
         ScreenKit.Panel(tip, ScreenKit.Paper).raycastTarget = false;
-        ScreenKit.Label(ScreenKit.Stretched("Text", tip), TipText, 32, ScreenKit.Ink, TextAnchor.MiddleCenter);
+        ScreenKit.Label(UiKit.Stretched("Text", tip), TipText, 32, ScreenKit.Ink, TextAnchor.MiddleCenter);
         tip.gameObject.SetActive(false);
 
         home.match = Tab("Match", root, 200f, ScreenSheet.CasualOn, ScreenSheet.TabOn);
@@ -96,22 +96,22 @@ public static class HomeScreen
 
     private static Transform Tab(string name, RectTransform root, float x, Sprite icon, Sprite background)
     {
-        RectTransform box = HudLayout.Box(name, root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 250f), new Vector2(360f, 130f));
+        RectTransform box = UiKit.Box(name, root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(x, 250f), new Vector2(360f, 130f));
         UiKit.Pressable(HudLayout.Sliced(box, background, Color.white));
-        RectTransform picture = HudLayout.Box("Icon", box, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(100f, 100f));
-        HudLayout.Picture(picture, icon, Color.white);
+        RectTransform picture = UiKit.Box("Icon", box, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(100f, 100f));
+        UiKit.Picture(picture, icon, Color.white);
         return box;
     }
 
     private static void TabCaption(Transform tab, string text, string colour)
     {
-        RectTransform box = HudLayout.Box("Caption", tab, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(200f, 80f));
+        RectTransform box = UiKit.Box("Caption", tab, new Vector2(0f, 0.5f), new Vector2(0f, 0.5f), new Vector2(140f, 0f), new Vector2(200f, 80f));
         ScreenKit.Label(box, text, 52, HudLayout.Hex(colour), TextAnchor.MiddleCenter);
     }
 
     private static void StartButton(HomePageScript home, RectTransform root)
     {
-        RectTransform box = HudLayout.Box("Start Game", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(620f, 150f));
+        RectTransform box = UiKit.Box("Start Game", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(620f, 150f));
         home.startGame = ScreenKit.Button(box, StartCaption, ScreenKit.Gold, ScreenKit.Ink, 64);
 
         // off until the screen has seen the tables and the profile in
@@ -124,8 +124,8 @@ public static class HomeScreen
     {
         RectTransform dialog = HudLayout.Centred("Name Input", root, new Vector2(0f, 60f), new Vector2(900f, 420f));
         ScreenKit.Shade(dialog);
-        ScreenKit.Panel(ScreenKit.Stretched("Face", dialog), ScreenKit.Navy);
-        RectTransform title = HudLayout.Box("Title", dialog, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(820f, 70f));
+        ScreenKit.Panel(UiKit.Stretched("Face", dialog), ScreenKit.Navy);
+        RectTransform title = UiKit.Box("Title", dialog, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(820f, 70f));
         ScreenKit.Label(title, NameTitle, 48, Color.white, TextAnchor.MiddleCenter);
 
         RectTransform fieldBox = HudLayout.Centred("Field", dialog, new Vector2(0f, 10f), new Vector2(720f, 110f));
@@ -137,7 +137,7 @@ public static class HomeScreen
         field.placeholder = ScreenKit.Label(Inset("Placeholder", fieldBox), NameHint, 48, new Color(0.6f, 0.62f, 0.7f), TextAnchor.MiddleLeft);
         field.onEndEdit.AddListener(_ => home.InputFunction());
 
-        RectTransform confirm = HudLayout.Box("Confirm", dialog, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(320f, 100f));
+        RectTransform confirm = UiKit.Box("Confirm", dialog, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 36f), new Vector2(320f, 100f));
         ScreenKit.Button(confirm, "确定", ScreenKit.Gold, ScreenKit.Ink).onClick.AddListener(home.InputFunction);
         dialog.gameObject.SetActive(false);
         home.inputField = field;
@@ -145,7 +145,7 @@ public static class HomeScreen
 
     private static RectTransform Inset(string name, RectTransform box)
     {
-        RectTransform inset = ScreenKit.Stretched(name, box);
+        RectTransform inset = UiKit.Stretched(name, box);
         inset.sizeDelta = new Vector2(-48f, 0f);
         return inset;
     }
@@ -154,9 +154,9 @@ public static class HomeScreen
     {
         RectTransform panel = HudLayout.Centred("Blocked", root, new Vector2(0f, 80f), new Vector2(1400f, 560f));
         ScreenKit.Panel(panel, new Color(0.35f, 0.06f, 0.1f, 0.94f));
-        RectTransform title = HudLayout.Box("Title", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(1300f, 70f));
+        RectTransform title = UiKit.Box("Title", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(1300f, 70f));
         ScreenKit.Label(title, BlockedTitle, 46, ScreenKit.Gold, TextAnchor.MiddleCenter);
-        RectTransform body = HudLayout.Box("Lines", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(1300f, 410f));
+        RectTransform body = UiKit.Box("Lines", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(1300f, 410f));
         lines = ScreenKit.Label(body, string.Empty, 30, Color.white, TextAnchor.UpperLeft);
         lines.horizontalOverflow = HorizontalWrapMode.Wrap;
         panel.gameObject.SetActive(false);

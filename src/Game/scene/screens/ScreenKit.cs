@@ -13,12 +13,6 @@ public static class ScreenKit
     public static readonly Color Coral = HudLayout.Hex("#E8505B");
     public static readonly Color Pale = HudLayout.Hex("#DCE4FF");
 
-    /// <summary>A canvas of its own, drawn above those of lower <paramref name="order"/>.</summary>
-    public static Transform Canvas(string name, int order) => UiKit.Canvas(name, order);
-
-    /// <summary>An element that fills its parent.</summary>
-    public static RectTransform Stretched(string name, Transform parent) => UiKit.Stretched(name, parent);
-
     /// <summary>A rounded panel; it takes presses, so what lies under it does not.</summary>
     public static Image Panel(RectTransform box, Color color)
     {

@@ -94,7 +94,7 @@ public static class SettingsPanel
     private static void BuildDocumentPage(SettingPanelScript settings, RectTransform panel)
     {
         RectTransform page = Page("Document Panel", panel, null, out settings.documentPanel);
-        RectTransform title = HudLayout.Box("Title", page, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(800f, 90f));
+        RectTransform title = UiKit.Box("Title", page, new Vector2(0.5f, 1f), new Vector2(0.5f, 0.5f), new Vector2(0f, -70f), new Vector2(800f, 90f));
         settings.documentTitle = UiKit.Label<Text>(title, string.Empty, 60, ScreenKit.Gold, TextAnchor.MiddleCenter, markup: false);
         Text text = UiKit.Label<Text>(HudLayout.Centred("Text", page, new Vector2(0f, -50f), new Vector2(900f, 520f)), string.Empty, 34, ScreenKit.Pale, TextAnchor.UpperLeft, markup: false);
         text.horizontalOverflow = HorizontalWrapMode.Wrap;
@@ -120,7 +120,7 @@ public static class SettingsPanel
     /// <summary>A sub-page (<paramref name="page"/>, hidden) exactly over the card, on a dim of its own that keeps presses off the card. Returns its card.</summary>
     private static RectTransform Page(string name, RectTransform panel, string? title, out GameObject page)
     {
-        RectTransform cover = ScreenKit.Stretched(name, panel);
+        RectTransform cover = UiKit.Stretched(name, panel);
         ScreenKit.Shade(cover, 0.35f);
         RectTransform card = Card("Card", cover, CardSize, title);
         page = cover.gameObject;
@@ -137,12 +137,12 @@ public static class SettingsPanel
         RectTransform track = HudLayout.Corner(name + " Volume", row, 220f, 37f, 640f, 36f);
         Image trackImage = HudLayout.Sliced(track, PanelParts.Pill, new Color(0f, 0f, 0f, 0.45f));
         trackImage.raycastTarget = true;
-        RectTransform fill = ScreenKit.Stretched("Fill", track);
+        RectTransform fill = UiKit.Stretched("Fill", track);
         HudLayout.Sliced(fill, PanelParts.Pill, ScreenKit.Gold);
         // the slider pins the handle's anchors at the value, top to bottom, so its height is the track's plus 40
         RectTransform handle = HudLayout.Centred("Handle", track, Vector2.zero, new Vector2(76f, 40f));
-        HudLayout.Picture(handle, HudSheet.Disc, Color.white).raycastTarget = true;
-        HudLayout.Picture(HudLayout.Centred("Dot", handle, Vector2.zero, new Vector2(40f, 40f)), HudSheet.Disc, ScreenKit.Gold);
+        UiKit.Picture(handle, HudSheet.Disc, Color.white).raycastTarget = true;
+        UiKit.Picture(HudLayout.Centred("Dot", handle, Vector2.zero, new Vector2(40f, 40f)), HudSheet.Disc, ScreenKit.Gold);
 
         Slider slider = track.gameObject.AddComponent<Slider>();
         slider.targetGraphic = trackImage;
