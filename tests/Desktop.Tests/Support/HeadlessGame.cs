@@ -1,3 +1,4 @@
+using BumpCity.Engine.UI;
 using BumpCity.Game;
 
 namespace BumpCity.Desktop.Tests.Support;
@@ -18,6 +19,17 @@ public static class HeadlessGame
         ProcessState.Reset();
         return default;
     }
+
+    /// <summary>A world of the test window's size on its own data folder, to lay screens out in.</summary>
+    public static World WindowSizedWorld(string data) => new(new WorldOptions
+    {
+        ScreenWidth = WindowRun.Width,
+        ScreenHeight = WindowRun.Height,
+        PersistentDataPath = data,
+    });
+
+    /// <summary>Where the engine lays <paramref name="part"/> out, in window pixels from the bottom left.</summary>
+    public static Rect RectOf(Component part) => ((RectTransform)part.transform).GetWorldRect();
 
     public readonly struct Scope : IDisposable
     {

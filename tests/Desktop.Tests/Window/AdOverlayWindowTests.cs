@@ -58,10 +58,9 @@ public sealed class AdOverlayWindowTests
             world.RunSeconds(1.5f);
             AdOverlay overlay = arena.Ads.Showing ?? throw new InvalidOperationException("no video showed headless");
             UISystem.Of(world).RefreshLayouts();
-            Rect progress = Of(overlay.Progress);
-            return new Layout(Of(overlay.Countdown), Of(overlay.Skip), Of(overlay.Close), new Vector3(progress.xMax - 4f, progress.center.y, 0f));
+            Rect progress = HeadlessGame.RectOf(overlay.Progress);
+            return new Layout(HeadlessGame.RectOf(overlay.Countdown), HeadlessGame.RectOf(overlay.Skip), HeadlessGame.RectOf(overlay.Close), new Vector3(progress.xMax - 4f, progress.center.y, 0f));
         }
 
-        private static Rect Of(Component c) => ((RectTransform)c.transform).GetWorldRect();
     }
 }

@@ -29,11 +29,11 @@ public sealed class AwardShots : IDisposable
             });
             Game.Scene.Arena arena = ArenaScene.Build(world);
             UISystem.Of(world).RefreshLayouts();
-            Banner = Rect(arena.Banner);
-            SignInButton = Rect(arena.Awards.signInBtn);
-            FirstDay = Rect(arena.Awards.signRecord.GetChild(0));
-            Window = Rect(arena.Awards.transform.Find("Window")!);
-            NotClaimable = Rect(arena.Awards.DrawNo.transform);
+            Banner = HeadlessGame.RectOf(arena.Banner);
+            SignInButton = HeadlessGame.RectOf(arena.Awards.signInBtn);
+            FirstDay = HeadlessGame.RectOf(arena.Awards.signRecord.GetChild(0));
+            Window = HeadlessGame.RectOf(arena.Awards.transform.Find("Window")!);
+            NotClaimable = HeadlessGame.RectOf(arena.Awards.DrawNo.transform);
         }
 
         // four runs on data folders of their own: side by side
@@ -69,7 +69,6 @@ public sealed class AwardShots : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private static Rect Rect(Component c) => ((RectTransform)c.transform).GetWorldRect();
 
     private Picture Shoot(string name, int frames, string? script)
     {

@@ -49,19 +49,13 @@ public sealed class KingWindowTests
         public static Layout AtWindowSize(string data)
         {
             using var turn = HeadlessGame.Turn();
-            var world = new World(new WorldOptions
-            {
-                ScreenWidth = WindowRun.Width,
-                ScreenHeight = WindowRun.Height,
-                PersistentDataPath = data,
-            });
+            World world = HeadlessGame.WindowSizedWorld(data);
             Game.Scene.Arena arena = ArenaScene.Build(world);
             KingPanelScript panel = arena.KingPanel;
             panel.gameObject.SetActive(true);
             UISystem.Of(world).RefreshLayouts();
-            return new Layout(Of(panel), [.. panel.buttons.Select(Of)], Of(panel.timeText), Of(panel.roomConfirm));
+            return new Layout(HeadlessGame.RectOf(panel), [.. panel.buttons.Select(HeadlessGame.RectOf)], HeadlessGame.RectOf(panel.timeText), HeadlessGame.RectOf(panel.roomConfirm));
         }
 
-        private static Rect Of(Component c) => ((RectTransform)c.transform).GetWorldRect();
     }
 }

@@ -109,24 +109,18 @@ public sealed class MatchTourWindowTests : IDisposable
         public static Layout AtWindowSize(string data)
         {
             using var turn = HeadlessGame.Turn();
-            var world = new World(new WorldOptions
-            {
-                ScreenWidth = WindowRun.Width,
-                ScreenHeight = WindowRun.Height,
-                PersistentDataPath = data,
-            });
+            World world = HeadlessGame.WindowSizedWorld(data);
             Game.Scene.Arena arena = ArenaScene.Build(world);
             world.Step(1);
             UISystem.Of(world).RefreshLayouts();
             return new Layout(
-                Picture(arena.Home.startGame),
-                Picture(arena.Matching.quitMatching),
-                Picture(arena.Combat.gameTime),
-                Picture(arena.RolesList.transform),
-                Picture(arena.RankingPanel.doubleReward),
-                Picture(arena.RankingPanel.noThanks));
+                HeadlessGame.RectOf(arena.Home.startGame),
+                HeadlessGame.RectOf(arena.Matching.quitMatching),
+                HeadlessGame.RectOf(arena.Combat.gameTime),
+                HeadlessGame.RectOf(arena.RolesList.transform),
+                HeadlessGame.RectOf(arena.RankingPanel.doubleReward),
+                HeadlessGame.RectOf(arena.RankingPanel.noThanks));
         }
 
-        private static Rect Picture(Component part) => ((RectTransform)part.transform).GetWorldRect();
     }
 }

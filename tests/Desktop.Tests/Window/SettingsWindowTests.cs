@@ -70,21 +70,15 @@ public sealed partial class SettingsWindowTests
         public static Layout AtWindowSize(string data)
         {
             using var turn = HeadlessGame.Turn();
-            var world = new World(new WorldOptions
-            {
-                ScreenWidth = WindowRun.Width,
-                ScreenHeight = WindowRun.Height,
-                PersistentDataPath = data,
-            });
+            World world = HeadlessGame.WindowSizedWorld(data);
             Game.Scene.Arena arena = ArenaScene.Build(world);
             SettingPanelScript settings = arena.Settings;
             settings.gameObject.SetActive(true);
             settings.privacySettingPanel.SetActive(true);
             world.Step(1);
             UISystem.Of(world).RefreshLayouts();
-            return new Layout(Of(settings.musicVolume), Of(settings.soundVolume), Of(settings.privacySetting), Of(settings.privacy));
+            return new Layout(HeadlessGame.RectOf(settings.musicVolume), HeadlessGame.RectOf(settings.soundVolume), HeadlessGame.RectOf(settings.privacySetting), HeadlessGame.RectOf(settings.privacy));
         }
 
-        private static Rect Of(Component c) => ((RectTransform)c.transform).GetWorldRect();
     }
 }

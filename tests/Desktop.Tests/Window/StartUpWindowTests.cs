@@ -100,23 +100,22 @@ public sealed class StartUpWindowTests : IDisposable
         var account = (LocalAccountService)AccountServices.Account!;
         var antiAddiction = (LocalAntiAddictionService)AccountServices.AntiAddiction!;
         UISystem.Of(world).RefreshLayouts();
-        Rect agree = Box(panel.BtnAgree);
-        Rect card = Box(panel.BtnAgree.transform.parent!.parent!);
+        Rect agree = HeadlessGame.RectOf(panel.BtnAgree);
+        Rect card = HeadlessGame.RectOf(panel.BtnAgree.transform.parent!.parent!);
         panel.BtnAgree.onClick.Invoke();
-        Rect login = Box(panel.btnTapTap);
+        Rect login = HeadlessGame.RectOf(panel.btnTapTap);
         panel.btnTapTap.onClick.Invoke();
         world.Step(2);
         UISystem.Of(world).RefreshLayouts();
         LoginDialog dialog = account.Dialog!;
-        (Rect name, Rect password, Rect loginButton) = (Box(dialog.NameField), Box(dialog.PasswordField), Box(dialog.Login));
+        (Rect name, Rect password, Rect loginButton) = (HeadlessGame.RectOf(dialog.NameField), HeadlessGame.RectOf(dialog.PasswordField), HeadlessGame.RectOf(dialog.Login));
         dialog.Guest.onClick.Invoke();
         world.Step(4);
         UISystem.Of(world).RefreshLayouts();
         RealNameDialog form = antiAddiction.Dialog!;
-        return new Places(agree, card, login, name, password, loginButton, Box(form.NameField), Box(form.NumberField), Box(form.Submit));
+        return new Places(agree, card, login, name, password, loginButton, HeadlessGame.RectOf(form.NameField), HeadlessGame.RectOf(form.NumberField), HeadlessGame.RectOf(form.Submit));
     }
 
-    private static Rect Box(Component c) => ((RectTransform)c.transform).GetWorldRect();
 
     /// <summary>A point inside the left end of a button, clear of its caption.</summary>
     private static Vector3 Left(Rect r) => new(r.xMin + r.width * 0.08f, r.center.y, 0f);
