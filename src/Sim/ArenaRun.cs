@@ -26,6 +26,9 @@ public sealed class ArenaRun : IDisposable
 
     private const int TopLevel = 10;
 
+    // a role standing a second has stopped, not just turned: only then is the cause read
+    private const float IdleCauseAfter = 1f;
+
     // matchmaking, three minutes and a video or two fit many times over
     private const float LongestMatchSeconds = 900f;
 
@@ -41,6 +44,7 @@ public sealed class ArenaRun : IDisposable
     private int _levelSamples;
     private readonly List<RoleTally> _tallies = [];
     private readonly List<RivalConduct> _conduct = [];
+    private readonly IdleCauses _idleCauses;
     private readonly Autopilot _autopilot;
     private readonly World _world;
     private readonly QuietLog _log;
@@ -53,6 +57,7 @@ public sealed class ArenaRun : IDisposable
         _options = options;
         _log = new QuietLog(log ?? Console.Error, options.Log);
         _autopilot = new Autopilot(_goals);
+        _idleCauses = new IdleCauses(_tallies);
         _world = new World(new WorldOptions
         {
             Seed = options.Seed,
@@ -261,6 +266,10 @@ public sealed class ArenaRun : IDisposable
         foreach (RoleTally tally in _tallies)
         {
             tally.Observe(seconds);
+            if (tally.IdleNow >= IdleCauseAfter)
+            {
+                tally.NoteIdle(_idleCauses.Read(tally.Role));
+            }
         }
 
         foreach (RivalConduct conduct in _conduct)

@@ -6,7 +6,7 @@ namespace BumpCity.Sim;
 /// What many whole matches add up to: when the first rival reaches level 10, where the player
 /// finishes, the level of each place over the match, where items come from, bumps and deaths,
 /// the skills bought and fired by kind, how the holders of each kind and rarity finish, and the
-/// longest idle stretch, with the balance targets each checked.
+/// long idle stretches by cause, with the balance targets each checked.
 /// </summary>
 public sealed class BalanceReport
 {
@@ -20,7 +20,7 @@ public sealed class BalanceReport
     private const float FirstLevel10AtLeast = 150f;
     private const double TopHalfLow = 0.35;
     private const double TopHalfHigh = 0.65;
-    private const float IdleAtMost = 10f;
+    private const float IdleAtMost = IdleWatch.LongStretch;
 
     public string Command { get; init; } = "";
 
@@ -226,12 +226,39 @@ public sealed record HolderFigures(int Holders, int TopHalf, double? Share)
     }
 }
 
-/// <summary>The longest idle stretch of any role in any match, whose it was, and how many role-matches idled over 10 s.</summary>
+/// <summary>
+/// The longest idle stretch of any role in any match and whose it was, how many role-matches idled
+/// over 10 s, and every stretch over 10 s with its cause, counted by cause.
+/// </summary>
 public sealed record IdleFigures(float Longest, int Seed, bool Player, int Over10Seconds)
 {
+    /// <summary>Every cause, also those no stretch had.</summary>
+    public SortedDictionary<IdleCause, CauseFigures> ByCause { get; init; } = [];
+
+    /// <summary>In the matches' order, then by role and start.</summary>
+    public List<IdleStretchNote> Stretches { get; init; } = [];
+
     public static IdleFigures Of(IReadOnlyList<MatchRecord> matches)
     {
         (MatchRecord match, RoleRecord role) = matches.SelectMany(m => m.Roles.Select(r => (m, r))).MaxBy(p => p.r.LongestIdle);
-        return new IdleFigures(role.LongestIdle, match.Seed, role.Player, matches.Sum(m => m.Roles.Count(r => r.LongestIdle > 10f)));
+        List<IdleStretchNote> stretches = [.. matches.SelectMany(m => m.Roles.SelectMany(r => r.IdleStretches.Select(s => new IdleStretchNote(m.Seed, r.Name, s.Start, s.Length, s.Cause))))];
+        return new IdleFigures(role.LongestIdle, match.Seed, role.Player, matches.Sum(m => m.Roles.Count(r => r.LongestIdle > IdleWatch.LongStretch)))
+        {
+            ByCause = new(Enum.GetValues<IdleCause>().ToDictionary(c => c, c => CauseFigures.Of(stretches.Where(s => s.Cause == c)))),
+            Stretches = stretches,
+        };
     }
 }
+
+/// <summary>How many stretches over 10 s a cause had and the longest of them (0 with none).</summary>
+public sealed record CauseFigures(int Stretches, float Longest)
+{
+    public static CauseFigures Of(IEnumerable<IdleStretchNote> stretches)
+    {
+        List<IdleStretchNote> all = [.. stretches];
+        return new CauseFigures(all.Count, all.Count == 0 ? 0f : all.Max(s => s.Length));
+    }
+}
+
+/// <summary>One stretch over 10 s: the match's seed, the role's object, start and length in match seconds, and why.</summary>
+public sealed record IdleStretchNote(int Seed, string Role, float Start, float Length, IdleCause Cause);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 using Spectre.Console;
 
 namespace BumpCity.Sim;
@@ -81,6 +82,7 @@ internal static class BalanceSeries
         errors.WriteLine($"player in the top half: {report.PlayerTopHalfShare.ToString("P1", CultureInfo.InvariantCulture)}; places 1-8: {string.Join(' ', report.PlayerPlaces)} {Mark(t.PlayerTopHalf)}");
         errors.WriteLine($"every skill kind bought and fired: never bought [{string.Join(", ", t.NeverBought)}], never fired [{string.Join(", ", t.NeverFired)}] {Mark(t.EveryKindBoughtAndFired)}");
         errors.WriteLine($"longest idle: {report.Idle.Longest.ToString("F1", CultureInfo.InvariantCulture)} s (seed {report.Idle.Seed}, {(report.Idle.Player ? "the player" : "a rival")}); role-matches over 10 s: {report.Idle.Over10Seconds} {Mark(t.NoLongIdling)}");
+        errors.WriteLine($"idle stretches over 10 s by cause: {string.Join(", ", report.Idle.ByCause.Select(c => $"{JsonNamingPolicy.CamelCase.ConvertName(c.Key.ToString())} {c.Value.Stretches}"))}");
     }
 
     private static string Mark(bool met) => met ? "(met)" : "(missed)";

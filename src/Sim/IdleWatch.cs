@@ -3,15 +3,23 @@ using BumpCity.Engine;
 namespace BumpCity.Sim;
 
 /// <summary>
-/// The longest stretch a living role in a running match stayed within a small circle: pinned on a
+/// The stretches a living role in a running match stayed within a small circle: pinned on a
 /// wall, stuck on a corner or waiting about. Dead or inactive time does not count, and starts over.
+/// Each stretch longer than <see cref="LongStretch"/> is kept with the cause noted most often in it.
 /// </summary>
 public sealed class IdleWatch
 {
+    /// <summary>Seconds beyond which a stretch is too long and is kept.</summary>
+    public const float LongStretch = 10f;
+
     // a role that walks this far has moved, however slowly
     private const float Radius = 1f;
 
+    private readonly int[] _causeFrames = new int[Enum.GetValues<IdleCause>().Length];
+    private readonly List<IdleStretch> _long = [];
     private Vector3 _anchor;
+    private float _clock;
+    private float _start;
     private float _idle;
     private bool _watching;
 
@@ -20,20 +28,29 @@ public sealed class IdleWatch
     /// <summary>Where the longest stretch was spent.</summary>
     public Vector3 LongestAt { get; private set; }
 
+    /// <summary>Seconds the role has stood still so far; 0 while it moves or is not watched.</summary>
+    public float Current => _watching ? _idle : 0f;
+
+    /// <summary>The stretches over <see cref="LongStretch"/>, the one still running included.</summary>
+    public List<IdleStretch> LongStretches => _watching && _idle > LongStretch ? [.. _long, Stretch()] : [.. _long];
+
+    /// <param name="seconds">The frame's length while the match runs; match time is their sum.</param>
     public void Observe(Vector3 at, bool alive, float seconds)
     {
+        _clock += seconds;
         if (!alive)
         {
-            _watching = false;
+            Close();
             return;
         }
 
         Vector3 moved = at - _anchor;
         if (!_watching || new Vector3(moved.x, 0f, moved.z).magnitude > Radius)
         {
+            Close();
             _watching = true;
             _anchor = at;
-            _idle = 0f;
+            _start = _clock;
             return;
         }
 
@@ -44,4 +61,36 @@ public sealed class IdleWatch
             LongestAt = _anchor;
         }
     }
+
+    /// <summary>Notes what keeps the role standing in this frame of the running stretch.</summary>
+    public void Note(IdleCause cause) => _causeFrames[(int)cause]++;
+
+    private void Close()
+    {
+        if (_watching && _idle > LongStretch)
+        {
+            _long.Add(Stretch());
+        }
+
+        _watching = false;
+        _idle = 0f;
+        Array.Clear(_causeFrames);
+    }
+
+    private IdleStretch Stretch()
+    {
+        int most = 0;
+        for (int c = 1; c < _causeFrames.Length; c++)
+        {
+            if (_causeFrames[c] > _causeFrames[most])
+            {
+                most = c;
+            }
+        }
+
+        return new IdleStretch(MathF.Round(_start, 2), MathF.Round(_idle, 2), _causeFrames.Any(n => n > 0) ? (IdleCause)most : IdleCause.Other);
+    }
 }
+
+/// <summary>A long stretch of standing still: when it began in match seconds, how long it lasted and why.</summary>
+public sealed record IdleStretch(float Start, float Length, IdleCause Cause);

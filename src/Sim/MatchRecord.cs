@@ -34,6 +34,9 @@ public sealed class MatchRecord
 
 public sealed class RoleRecord
 {
+    /// <summary>The role's object: "Player", "Rival 0" to "Rival 6".</summary>
+    public string Name { get; init; } = "";
+
     public bool Player { get; init; }
 
     /// <summary>1 to 8; null when the run ended before the ranking.</summary>
@@ -70,6 +73,9 @@ public sealed class RoleRecord
 
     /// <summary>Ground x and z where the longest idle stretch was spent.</summary>
     public float[] LongestIdleAt { get; init; } = [];
+
+    /// <summary>Every stretch of standing still longer than 10 s, with its cause.</summary>
+    public List<IdleStretch> IdleStretches { get; init; } = [];
 }
 
 /// <summary>A skill by its table id, its kind (the class the factory builds) and its rarity tier (1 to 3).</summary>

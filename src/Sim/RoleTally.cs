@@ -9,7 +9,7 @@ namespace BumpCity.Sim;
 /// ground distance walked (jumps longer than a frame's run, i.e. revivals, left out), items gained
 /// (rises of its total) and where they came from, lives lost in bumps, deaths, skill firings (the
 /// held skill's cool-down starting over) by kind, the skills it came by and how, its level each
-/// second of the match, and its longest idle stretch. A bump is won by the nearest other role
+/// second of the match, and its idle stretches. A bump is won by the nearest other role
 /// when a role loses a life; the run decides where a gain came from (<see cref="Credit"/>).
 /// </summary>
 public sealed class RoleTally
@@ -73,6 +73,12 @@ public sealed class RoleTally
 
     /// <summary>The longest idle stretch in seconds of match time.</summary>
     public float LongestIdle => _idle.Longest;
+
+    /// <summary>Seconds the role has stood still so far in its running stretch.</summary>
+    public float IdleNow => _idle.Current;
+
+    /// <summary>Notes why the role stands still in this frame.</summary>
+    public void NoteIdle(IdleCause cause) => _idle.Note(cause);
 
     /// <summary>Takes the current state as the starting point (at match start).</summary>
     public void Reset()
@@ -200,6 +206,7 @@ public sealed class RoleTally
     /// <summary>The role's line and, for the balance report, where its items came from, its skills, levels and idling.</summary>
     public RoleRecord ToRecord() => new()
     {
+        Name = Role.gameObject.name,
         Player = Player,
         Place = Place,
         Level = Role.unitLv,
@@ -215,6 +222,7 @@ public sealed class RoleTally
         BoxSkills = [.. _boxes],
         LongestIdle = MathF.Round(LongestIdle, 2),
         LongestIdleAt = [MathF.Round(_idle.LongestAt.x, 1), MathF.Round(_idle.LongestAt.z, 1)],
+        IdleStretches = _idle.LongStretches,
     };
 
     private void WriteFields(Utf8JsonWriter json)

@@ -5,8 +5,9 @@ public sealed class BalanceReportTests
 {
     private static readonly List<SkillNote> Table = [new(0, "TreasureBoxSkill", 1), new(1, "TreasureBoxSkill", 2), new(3, "LvUpSkill", 1)];
 
-    private static RoleRecord Role(bool player, int place, float idle = 0f, SkillNote[]? held = null, SkillNote[]? bought = null, Dictionary<string, int>? fired = null) => new()
+    private static RoleRecord Role(bool player, int place, float idle = 0f, SkillNote[]? held = null, SkillNote[]? bought = null, Dictionary<string, int>? fired = null, IdleStretch[]? stretches = null) => new()
     {
+        Name = player ? "Player" : $"Rival {place}",
         Player = player,
         Place = place,
         Level = 9 - place,
@@ -17,6 +18,7 @@ public sealed class BalanceReportTests
         Bought = [.. bought ?? []],
         Fired = new(fired ?? []),
         LongestIdle = idle,
+        IdleStretches = [.. stretches ?? []],
     };
 
     /// <summary>A match with the player in <paramref name="playerPlace"/> and the rivals in the other places.</summary>
@@ -96,7 +98,28 @@ public sealed class BalanceReportTests
         BalanceReport report = BalanceReport.From([Match(7, 100f, 1), Match(8, 100f, 1, idler)], "test");
 
         Assert.Equal(met, report.Targets.NoLongIdling);
-        Assert.Equal(new IdleFigures(idle, 8, false, over), report.Idle);
+        Assert.Equal((idle, 8, false, over), (report.Idle.Longest, report.Idle.Seed, report.Idle.Player, report.Idle.Over10Seconds));
+    }
+
+    [Fact]
+    public void Long_idle_stretches_are_listed_with_their_match_and_role_and_counted_by_cause()
+    {
+        RoleRecord twice = Role(false, 3, idle: 14f, stretches: [new(20f, 11f, IdleCause.ChaseAtPatrolPoint), new(90f, 14f, IdleCause.ChaseAtPatrolPoint)]);
+        RoleRecord pressed = Role(false, 5, idle: 30f, stretches: [new(60f, 30f, IdleCause.PressedOnRole)]);
+
+        BalanceReport report = BalanceReport.From([Match(4, 100f, 1, twice), Match(9, 100f, 1, pressed)], "test");
+
+        Assert.Equal(
+            [new IdleStretchNote(4, "Rival 3", 20f, 11f, IdleCause.ChaseAtPatrolPoint), new(4, "Rival 3", 90f, 14f, IdleCause.ChaseAtPatrolPoint), new(9, "Rival 5", 60f, 30f, IdleCause.PressedOnRole)],
+            report.Idle.Stretches);
+        Assert.Equal(new CauseFigures(2, 14f), report.Idle.ByCause[IdleCause.ChaseAtPatrolPoint]);
+        Assert.Equal(new CauseFigures(1, 30f), report.Idle.ByCause[IdleCause.PressedOnRole]);
+        Assert.Equal(new CauseFigures(0, 0f), report.Idle.ByCause[IdleCause.Stopped]);
+        Assert.Equal(Enum.GetValues<IdleCause>().Length, report.Idle.ByCause.Count);
+
+        // role-matches, not stretches, are what idled over 10 s
+        Assert.Equal(2, report.Idle.Over10Seconds);
+        Assert.Equal((30f, 9), (report.Idle.Longest, report.Idle.Seed));
     }
 
     [Fact]

@@ -1,0 +1,19 @@
+namespace BumpCity.Sim;
+
+/// <summary>Why a role stands still, as its public state tells.</summary>
+public enum IdleCause
+{
+    /// <summary>A rival whose chased role hid or vanished: it keeps the chase, heading for its patrol point, until the chase's time is up.</summary>
+    ChaseAtPatrolPoint,
+
+    /// <summary>Held where it is: a rival stunned, frozen or dead-still, the player's role not running.</summary>
+    Stopped,
+
+    /// <summary>Touching another role.</summary>
+    PressedOnRole,
+
+    /// <summary>Touching a wall or a building.</summary>
+    PressedOnWall,
+
+    Other,
+}

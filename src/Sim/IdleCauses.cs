@@ -1,0 +1,80 @@
+using BumpCity.Engine;
+using BumpCity.Game;
+
+namespace BumpCity.Sim;
+
+/// <summary>Reads the cause of a role's standing still from public fields, the roles' places and the static colliders round it.</summary>
+public sealed class IdleCauses(IReadOnlyList<RoleTally> roles)
+{
+    // centre to centre of two roles touching, their colliders' half-widths and the contact offset included
+    private const float TouchingRoles = 1.5f;
+
+    // a sphere at the body's middle this much wider than the body finds what it leans on
+    private const float BodyHalfHeight = 1f;
+    private const float WallReach = 0.8f;
+
+    private readonly Collider[] _near = new Collider[16];
+
+    public IdleCause Read(BaseRolesScript role)
+    {
+        if (role is EnemyRolesScript rival)
+        {
+            if (rival.GetComponent<AIScript>() is { enabled: true, enemyBl: true } && rival.currentTarget is { } target
+                && rival.num < rival.patrol.Count && ReferenceEquals(target, rival.patrol[rival.num]))
+            {
+                return IdleCause.ChaseAtPatrolPoint;
+            }
+
+            if (!(rival.agent.speed > 0f))
+            {
+                return IdleCause.Stopped;
+            }
+        }
+        else if (!role.moveBl)
+        {
+            return IdleCause.Stopped;
+        }
+
+        Vector3 at = role.transform.position;
+        if (TouchesRole(role, at))
+        {
+            return IdleCause.PressedOnRole;
+        }
+
+        return TouchesStatic(role, at) ? IdleCause.PressedOnWall : IdleCause.Other;
+    }
+
+    private bool TouchesRole(BaseRolesScript role, Vector3 at)
+    {
+        foreach (RoleTally other in roles)
+        {
+            BaseRolesScript o = other.Role;
+            if (ReferenceEquals(o, role) || o.hp <= 0 || !o.gameObject.activeInHierarchy)
+            {
+                continue;
+            }
+
+            Vector3 d = o.transform.position - at;
+            if (d.x * d.x + d.z * d.z <= TouchingRoles * TouchingRoles)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private bool TouchesStatic(BaseRolesScript role, Vector3 at)
+    {
+        int count = role.world.Physics.OverlapSphereNonAlloc(at + new Vector3(0f, BodyHalfHeight, 0f), WallReach, _near);
+        for (int i = 0; i < count; i++)
+        {
+            if (!_near[i].isTrigger && _near[i].attachedRigidbody is null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}
