@@ -36,11 +36,7 @@ internal sealed class ContactTracker
         for (int i = 0; i < bodyColliders.Count; i++)
         {
             Collider a = bodyColliders[i];
-            _scene.QueryStatics(a, skin, _nearby);
-            foreach (Collider b in _nearby)
-            {
-                Consider(a, b, skin);
-            }
+            ConsiderStatics(a, skin);
 
             for (int j = i + 1; j < bodyColliders.Count; j++)
             {
@@ -66,6 +62,36 @@ internal sealed class ContactTracker
             }
 
             RemoveAt(i);
+        }
+    }
+
+    /// <summary>The solid statics near <paramref name="a"/> and the static triggers, merged in the order the statics are listed.</summary>
+    private void ConsiderStatics(Collider a, float skin)
+    {
+        _scene.QueryStatics(a, skin, _nearby);
+        List<Collider> triggers = _scene.StaticTriggers;
+        int t = 0;
+        foreach (Collider b in _nearby)
+        {
+            for (; t < triggers.Count && triggers[t].staticIndex < b.staticIndex; t++)
+            {
+                ConsiderTrigger(a, triggers[t], skin);
+            }
+
+            Consider(a, b, skin);
+        }
+
+        for (; t < triggers.Count; t++)
+        {
+            ConsiderTrigger(a, triggers[t], skin);
+        }
+    }
+
+    private void ConsiderTrigger(Collider a, Collider trigger, float skin)
+    {
+        if (a.shape.BoxesOverlap(trigger.shape, skin))
+        {
+            Consider(a, trigger, skin);
         }
     }
 

@@ -1,23 +1,30 @@
 namespace BumpCity.Engine;
 
 /// <summary>
-/// The colliders of one physics step, sorted into static ones, kept in a grid from which each
-/// body collider keeps the list of those around it (<see cref="StaticNeighbours"/>), and bodies'
-/// ones, few and moving, which are paired directly in body order. Shapes are read from the
-/// transforms once at the start of the step and then moved along with their bodies, so game
-/// code that moved a transform directly is seen as well.
+/// The colliders of one physics step, sorted into static ones and bodies' ones. Solid statics
+/// are kept in a grid from which each body collider keeps the list of those around it
+/// (<see cref="StaticNeighbours"/>); static triggers, a handful that may grow or shrink every
+/// step, stay out of the grid and are checked against every body collider. Bodies' colliders,
+/// few and moving, are paired directly in body order. Shapes are read from the transforms once
+/// at the start of the step and then moved along with their bodies, so game code that moved a
+/// transform directly is seen as well.
 /// </summary>
 internal sealed class PhysicsScene
 {
     private readonly List<Collider> _statics = [];
-    private readonly List<int> _staticVersions = [];
+    private readonly List<Collider> _solids = [];
+    private readonly List<int> _solidVersions = [];
+    private readonly List<Collider> _staticTriggers = [];
     private readonly List<Collider> _bodyColliders = [];
     private readonly ColliderGrid _staticGrid = new();
     private int _stamp;
 
     public List<Collider> BodyColliders => _bodyColliders;
 
-    /// <summary>Grows each time the static grid is rebuilt.</summary>
+    /// <summary>The static triggers in the order the statics are listed.</summary>
+    public List<Collider> StaticTriggers => _staticTriggers;
+
+    /// <summary>Grows each time the grid of solid statics is rebuilt.</summary>
     public int StaticsVersion { get; private set; }
 
     public float CellSize
@@ -37,33 +44,54 @@ internal sealed class PhysicsScene
             body.colliders.Clear();
         }
 
-        // the static grid is rebuilt only when the statics or one of their shapes changed
+        // the grid is rebuilt only when the solid statics or one of their shapes changed
         int staticCount = 0;
-        bool staticsChanged = false;
+        int solidCount = 0;
+        int triggerCount = 0;
+        bool listingChanged = false;
+        bool solidsChanged = false;
         foreach (Collider c in colliders)
         {
             c.shape = c.CurrentShape();
             Rigidbody? body = c.attachedRigidbody;
             c.body = body is { simulated: true } ? body : null;
-            if (c.body is null)
+            if (c.body is not null)
             {
-                staticsChanged |= NoteStatic(staticCount++, c);
+                c.body.colliders.Add(c);
+                continue;
+            }
+
+            listingChanged |= Keep(_statics, staticCount++, c);
+            if (c.isTrigger)
+            {
+                Keep(_staticTriggers, triggerCount++, c);
             }
             else
             {
-                c.body.colliders.Add(c);
+                solidsChanged |= KeepSolid(solidCount++, c);
             }
         }
 
-        if (staticsChanged || staticCount != _statics.Count)
+        listingChanged |= staticCount != _statics.Count;
+        solidsChanged |= solidCount != _solids.Count;
+        Trim(_statics, staticCount);
+        Trim(_staticTriggers, triggerCount);
+        Trim(_solids, solidCount);
+        Trim(_solidVersions, solidCount);
+        if (listingChanged)
         {
-            _statics.RemoveRange(staticCount, _statics.Count - staticCount);
-            _staticVersions.RemoveRange(staticCount, _staticVersions.Count - staticCount);
-            _staticGrid.Clear();
             for (int i = 0; i < _statics.Count; i++)
             {
                 _statics[i].staticIndex = i;
-                _staticGrid.Add(_statics[i]);
+            }
+        }
+
+        if (solidsChanged)
+        {
+            _staticGrid.Clear();
+            foreach (Collider c in _solids)
+            {
+                _staticGrid.Add(c);
             }
 
             StaticsVersion++;
@@ -76,34 +104,53 @@ internal sealed class PhysicsScene
         }
     }
 
-    /// <summary>Records the static at <paramref name="index"/>; true when it differs from last step's.</summary>
-    private bool NoteStatic(int index, Collider c)
+    /// <summary>Puts <paramref name="c"/> at <paramref name="index"/>; true when another stood there.</summary>
+    private static bool Keep(List<Collider> list, int index, Collider c)
     {
-        if (index == _statics.Count)
+        if (index == list.Count)
         {
-            _statics.Add(c);
-            _staticVersions.Add(c.shapeVersion);
+            list.Add(c);
             return true;
         }
 
-        if (_statics[index] == c && _staticVersions[index] == c.shapeVersion)
+        if (list[index] == c)
         {
             return false;
         }
 
-        _statics[index] = c;
-        _staticVersions[index] = c.shapeVersion;
+        list[index] = c;
         return true;
     }
 
-    /// <summary>The statics, triggers among them, whose boxes come within <paramref name="margin"/> of the body collider's shape, in the order they are listed.</summary>
+    /// <summary>Records the solid static at <paramref name="index"/>; true when it differs from last step's.</summary>
+    private bool KeepSolid(int index, Collider c)
+    {
+        bool moved = Keep(_solids, index, c);
+        if (index == _solidVersions.Count)
+        {
+            _solidVersions.Add(c.shapeVersion);
+            return true;
+        }
+
+        if (!moved && _solidVersions[index] == c.shapeVersion)
+        {
+            return false;
+        }
+
+        _solidVersions[index] = c.shapeVersion;
+        return true;
+    }
+
+    private static void Trim<T>(List<T> list, int count) => list.RemoveRange(count, list.Count - count);
+
+    /// <summary>The solid statics whose boxes come within <paramref name="margin"/> of the body collider's shape, in the order they are listed.</summary>
     public void QueryStatics(Collider bodyCollider, float margin, List<Collider> results)
     {
         bodyCollider.staticNeighbours ??= new StaticNeighbours();
         bodyCollider.staticNeighbours.Query(this, bodyCollider.shape, margin, results);
     }
 
-    /// <summary>Straight from the grid, in grid order.</summary>
+    /// <summary>Solid statics straight from the grid, in grid order.</summary>
     public void QueryStaticGrid(in PlaneShape area, float margin, List<Collider> results)
     {
         results.Clear();

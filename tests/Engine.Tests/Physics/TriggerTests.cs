@@ -100,4 +100,62 @@ public class TriggerTests
         Assert.Empty(recorder.Events);
         Assert.Equal(5f, walker.position.z, 3);
     }
+
+    public static TheoryData<string[], string[]> Listings => new()
+    {
+        // statics made in this order ("re-enabled" goes to the end of the listing); the walker's enters follow it
+        { ["Zone A", "House", "Zone B"], ["Zone A", "House", "Zone B"] },
+        { ["House", "Zone A", "Zone B"], ["House", "Zone A", "Zone B"] },
+        { ["Zone A", "Zone B", "House"], ["Zone A", "Zone B", "House"] },
+        { ["Zone A", "House", "Zone B", "re-enabled Zone A"], ["House", "Zone B", "Zone A"] },
+        { ["House", "Zone A", "re-enabled House"], ["Zone A", "House"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Listings))]
+    public void A_body_meets_solid_statics_and_static_triggers_in_the_order_they_were_enabled(string[] made, string[] expected)
+    {
+        World world = TestWorld.Create();
+        var recorder = new Recorder();
+        var statics = new Dictionary<string, Collider>();
+        foreach (string name in made)
+        {
+            if (name.StartsWith("re-enabled ", StringComparison.Ordinal))
+            {
+                Collider again = statics[name["re-enabled ".Length..]];
+                again.enabled = false;
+                again.enabled = true;
+                continue;
+            }
+
+            // all of them reach the walker standing at the origin
+            statics[name] = name.StartsWith("Zone", StringComparison.Ordinal)
+                ? Bodies.Zone(name, 0f, 0f, 2f)
+                : Bodies.Building(name, 0f, 1f, new Vector3(4f, 4f, 1f));
+        }
+
+        Rigidbody walker = Bodies.Walker("Walker", Vector3.zero);
+        walker.GetComponent<CapsuleCollider>()!.Log(recorder);
+
+        world.Steps(1);
+
+        string[] enters = [.. expected.Select(n => n.StartsWith("Zone", StringComparison.Ordinal) ? $"Walker.TriggerEnter({n})" : $"Walker.Collision({n})")];
+        Assert.Equal(enters, recorder.Events);
+    }
+
+    [Fact]
+    public void A_zone_that_shrinks_every_step_lets_a_standing_walker_out_once()
+    {
+        World world = TestWorld.Create();
+        var recorder = new Recorder();
+        CapsuleCollider zone = Bodies.Zone("Zone", 0f, 0f, 5f);
+        Bodies.Building("House", 10f, 0f, new Vector3(2f, 4f, 2f));
+        Rigidbody walker = Bodies.Walker("Walker", new Vector3(3f, 0f, 0f));
+        walker.Log(recorder);
+
+        // 5 units shrinking by 0.25 a step: the 0.5-wide walker 3 units out is inside the zone for 6 steps (plus the contact offset)
+        world.Steps(20, () => zone.radius = MathF.Max(0f, zone.radius - 0.25f));
+
+        Assert.Equal(["Walker.TriggerEnter(Zone)", "Walker.TriggerExit(Zone)"], recorder.Events);
+    }
 }
