@@ -71,7 +71,63 @@ public sealed class ItemAnimatorScriptTests
         Assert.Equal([270], flyIn.area);
     }
 
-    /// <summary>A fly-in whose icons report where they were when they were destroyed.</summary>
+    [Fact]
+    public void Landed_icons_fly_again_from_the_start_in_a_later_burst()
+    {
+        World world = PresentationWorld.New();
+        var landed = new List<Vector3>();
+        ItemAnimatorScript flyIn = FlyIn(landed);
+        flyIn.playGetItem = 3;
+        flyIn.ItemGain();
+        var first = new HashSet<GameObject>(Children(flyIn));
+        world.RunSeconds(1.2f);
+        Assert.Equal(3, landed.Count);
+
+        flyIn.playGetItem = 4;
+        flyIn.ItemGain();
+
+        // three of the four are the landed icons, back at the fly-in's origin as a new one starts
+        List<GameObject> second = Children(flyIn);
+        Assert.Equal(4, second.Count);
+        Assert.Equal(3, second.Count(first.Contains));
+        Assert.All(second, icon => Assert.True(icon.activeSelf));
+        Assert.All(second, icon => Assert.Equal(Vector3.zero, icon.transform.localPosition));
+        world.RunSeconds(0.8f);
+        Assert.All(second, icon => Assert.InRange(new Vector2(icon.transform.localPosition.x, icon.transform.localPosition.y).magnitude, 95f, 101f));
+        world.RunSeconds(0.4f);
+        Assert.Equal(7, landed.Count);
+        Assert.All(landed, p => Assert.Equal(new Vector3(0f, -740f, 0f), p));
+        Assert.Equal(0, flyIn.transform.childCount);
+    }
+
+    [Fact]
+    public void Destroying_the_fly_in_destroys_the_icons_it_kept()
+    {
+        World world = PresentationWorld.New();
+        ItemAnimatorScript flyIn = FlyIn([]);
+        flyIn.playGetItem = 2;
+        flyIn.ItemGain();
+        List<GameObject> icons = Children(flyIn);
+        world.RunSeconds(1.2f);
+
+        EngineObject.Destroy(flyIn.gameObject);
+        world.Tick(PresentationWorld.Frame);
+
+        Assert.All(icons, icon => Assert.False(icon));
+    }
+
+    private static List<GameObject> Children(ItemAnimatorScript flyIn)
+    {
+        var icons = new List<GameObject>();
+        for (int i = 0; i < flyIn.transform.childCount; i++)
+        {
+            icons.Add(flyIn.transform.GetChild(i).gameObject);
+        }
+
+        return icons;
+    }
+
+    /// <summary>A fly-in whose icons report where they were when they vanished into the counter.</summary>
     private static ItemAnimatorScript FlyIn(List<Vector3> landed)
     {
         var template = new Template("Test/Item Icon", parent =>
@@ -93,6 +149,6 @@ public sealed class ItemAnimatorScriptTests
     {
         public List<Vector3> landed = [];
 
-        protected override void OnDestroy() => landed.Add(transform.localPosition);
+        protected override void OnDisable() => landed.Add(transform.localPosition);
     }
 }

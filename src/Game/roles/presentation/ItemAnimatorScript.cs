@@ -4,7 +4,8 @@ namespace BumpCity.Game;
 /// The player's gained-items fly-in on the HUD: each burst springs <see cref="playGetItem"/>
 /// icons out around this object in a ring of radius <see cref="l"/>, then drops them 740 units
 /// down into the item counter, where they vanish; an icon lives 1.1 seconds. Bursts may overlap.
-/// The angles are looks only, so they come from the world's cosmetic draws.
+/// The angles are looks only, so they come from the world's cosmetic draws. A landed icon is
+/// hidden and kept, out of the hierarchy, for a later burst instead of being built again.
 /// </summary>
 public sealed class ItemAnimatorScript : Behaviour
 {
@@ -32,6 +33,8 @@ public sealed class ItemAnimatorScript : Behaviour
     /// <summary>The working list of base angles.</summary>
     public List<int> area = [];
 
+    private readonly Stack<FlyingIcon> _landed = new();
+
     protected override void Awake() => areaList = [.. BaseAngles];
 
     protected override void OnEnable() => ItemGain();
@@ -44,7 +47,7 @@ public sealed class ItemAnimatorScript : Behaviour
         GameRandom looks = world.CosmeticRandom;
         for (int i = 0; i < playGetItem; i++)
         {
-            GameObject icon = Instantiate(perfabs, transform);
+            FlyingIcon icon = TakeIcon();
             int a = looks.Between(0, 2);
             float angle = (area[a] + looks.Between(0, 25) + looks.Between(0, 25) + looks.Between(0, 25) + looks.Between(0, 24)) * Mathf.Deg2Rad;
             Fly(icon, new Vector3(l * MathF.Cos(angle), l * MathF.Sin(angle), 0f));
@@ -62,12 +65,72 @@ public sealed class ItemAnimatorScript : Behaviour
         area.Add(last);
     }
 
-    private static void Fly(GameObject icon, Vector3 ringPoint)
+    /// <summary>The landed icons go with the fly-in.</summary>
+    protected override void OnDestroy()
     {
-        Transform t = icon.transform;
-        Tween.Timeline(icon)
+        while (_landed.TryPop(out FlyingIcon? icon))
+        {
+            Destroy(icon.gameObject);
+        }
+    }
+
+    private static void Fly(FlyingIcon icon, Vector3 ringPoint)
+    {
+        Transform t = icon.gameObject.transform;
+        Tween.Timeline(icon.gameObject)
             .Then(t.TweenLocalPosition(ringPoint, SpringSeconds))
             .Then(t.TweenLocalPosition(CounterPoint, DropSeconds))
-            .ThenCall(() => Destroy(icon));
+            .ThenCall(icon.Land);
+    }
+
+    /// <summary>A landed icon back where a new one would start, the last of the fly-in's children; a new one when none waits.</summary>
+    private FlyingIcon TakeIcon()
+    {
+        while (_landed.TryPop(out FlyingIcon? icon))
+        {
+            // an icon destroyed with the scene while it waited is not brought back
+            if (icon.gameObject)
+            {
+                icon.Show(transform);
+                return icon;
+            }
+        }
+
+        return new FlyingIcon(this, Instantiate(perfabs, transform));
+    }
+
+    /// <summary>One icon and its landing call, made once: a burst builds neither again.</summary>
+    private sealed class FlyingIcon
+    {
+        private readonly ItemAnimatorScript _owner;
+        private readonly Vector3 _start;
+
+        public FlyingIcon(ItemAnimatorScript owner, GameObject icon)
+        {
+            _owner = owner;
+            gameObject = icon;
+            _start = icon.transform.localPosition;
+            Land = Hide;
+        }
+
+        public GameObject gameObject { get; }
+
+        /// <summary>Hides the icon in the counter and keeps it for a later burst.</summary>
+        public Action Land { get; }
+
+        public void Show(Transform origin)
+        {
+            Transform t = gameObject.transform;
+            t.SetParent(origin, false);
+            t.localPosition = _start;
+            gameObject.SetActive(true);
+        }
+
+        private void Hide()
+        {
+            gameObject.SetActive(false);
+            gameObject.transform.SetParent(null, false);
+            _owner._landed.Push(this);
+        }
     }
 }
