@@ -1,11 +1,10 @@
-using System.Buffers;
-
 namespace BumpCity.Engine;
 
 /// <summary>
-/// The live particles of one system, swap-removed as they die. The storage is rented from the
-/// shared pool when the first particle is emitted and given back when the system goes or is cleared, so
-/// effects that come and go every few seconds allocate nothing once the pool is warm.
+/// The live particles of one system, swap-removed as they die. The storage is taken from the
+/// world's <see cref="ParticleStorage"/> when the first particle is emitted and given back when the
+/// system goes or is cleared, so effects that come and go every few seconds allocate nothing once
+/// the storage is warm.
 /// </summary>
 internal sealed class ParticleBuffer
 {
@@ -24,33 +23,33 @@ internal sealed class ParticleBuffer
 
     public bool HasRoom => Count < Capacity;
 
-    public void Add(in Particle particle)
+    public void Add(in Particle particle, ParticleStorage storage)
     {
         if (Count == _items.Length)
         {
-            Grow();
+            Grow(storage);
         }
 
         _items[Count++] = particle;
     }
 
-    public void Resize(int capacity)
+    public void Resize(int capacity, ParticleStorage storage)
     {
         Capacity = capacity;
         Count = Math.Min(Count, capacity);
         if (_items.Length > 0 && _items.Length < capacity)
         {
-            Grow();
+            Grow(storage);
         }
     }
 
-    /// <summary>Drops the particles and gives the storage back to the pool; the buffer stays usable and rents again if it emits.</summary>
-    public void Release()
+    /// <summary>Drops the particles and gives the array back to <paramref name="storage"/>; the buffer stays usable and takes one again if it emits.</summary>
+    public void Release(ParticleStorage storage)
     {
         Count = 0;
         if (_items.Length > 0)
         {
-            ArrayPool<Particle>.Shared.Return(_items);
+            storage.Return(_items);
             _items = [];
         }
     }
@@ -81,13 +80,13 @@ internal sealed class ParticleBuffer
         }
     }
 
-    private void Grow()
+    private void Grow(ParticleStorage storage)
     {
-        Particle[] larger = ArrayPool<Particle>.Shared.Rent(Capacity);
+        Particle[] larger = storage.Rent(Capacity);
         _items.AsSpan(0, Count).CopyTo(larger);
         if (_items.Length > 0)
         {
-            ArrayPool<Particle>.Shared.Return(_items);
+            storage.Return(_items);
         }
 
         _items = larger;

@@ -10,6 +10,9 @@ public sealed class ParticleRunner
     {
     }
 
+    /// <summary>The particle arrays of the systems that are not emitting.</summary>
+    internal ParticleStorage Storage { get; } = new();
+
     internal void Add(ParticleSystem system) => _systems.Add(system);
 
     internal void Remove(ParticleSystem system) => _systems.Remove(system);

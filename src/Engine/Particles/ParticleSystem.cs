@@ -96,7 +96,7 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
             ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
             if (value != _buffer.Capacity)
             {
-                _buffer.Resize(value);
+                _buffer.Resize(value, world.Particles.Storage);
             }
         }
     }
@@ -165,8 +165,8 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
         _playing = false;
     }
 
-    /// <summary>Removes every live particle at once and gives their storage back to the shared pool until the next emission.</summary>
-    public void Clear() => _buffer.Release();
+    /// <summary>Removes every live particle at once and gives their storage back to the world until the next emission.</summary>
+    public void Clear() => _buffer.Release(world.Particles.Storage);
 
     int IFrameAdvanced.rosterSlot { get; set; } = -1;
 
@@ -242,9 +242,10 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
 
     private void EmitCount(int count)
     {
+        ParticleStorage storage = world.Particles.Storage;
         for (int i = 0; i < count && _buffer.HasRoom; i++)
         {
-            _buffer.Add(NewParticle(world.CosmeticRandom));
+            _buffer.Add(NewParticle(world.CosmeticRandom), storage);
         }
     }
 
@@ -348,6 +349,6 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
     internal override void OnTornDown()
     {
         base.OnTornDown();
-        _buffer.Release();
+        _buffer.Release(world.Particles.Storage);
     }
 }
