@@ -92,7 +92,7 @@ public sealed class AIScript : Behaviour
             // the held skill ends first, as at any other replacement: left running, its effect would outlast it for good
             role.itemList -= ShopPrice;
             role.EndHeldSkill();
-            role.currentSkill = new SkillPlant(Random.Between(0, LastSkillId)).SkillCreate();
+            role.TakeSkill(Random.Between(0, LastSkillId));
         }
 
         if (!role.currentTarget!.activeInHierarchy)

@@ -50,7 +50,7 @@ public sealed partial class HighLevelRobot
 
         role.itemList -= ShopPrice;
         role.EndHeldSkill();
-        role.currentSkill = new SkillPlant(Random.Between(0, SkillListMgr.LastId)).SkillCreate();
+        role.TakeSkill(Random.Between(0, SkillListMgr.LastId));
         return true;
     }
 }

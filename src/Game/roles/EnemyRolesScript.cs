@@ -163,6 +163,15 @@ public sealed partial class EnemyRolesScript : BaseRolesScript
         collisionNum = 0;
     }
 
+    /// <summary>Gives the rival the skill of <paramref name="id"/> after <see cref="EndHeldSkill"/>; the ended one goes back to the world's stock.</summary>
+    public void TakeSkill(int id)
+    {
+        SkillStock stock = SkillStock.Of(world);
+        Skill? ended = currentSkill;
+        currentSkill = stock.Take(id);
+        stock.Return(ended);
+    }
+
     /// <summary>Refreshes the markers: list icon, marker icon and arrow by colour index, colour prompt by the role's colour.</summary>
     public void InstitutionIcon()
     {

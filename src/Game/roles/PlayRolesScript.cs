@@ -140,7 +140,7 @@ public sealed partial class PlayRolesScript : BaseRolesScript
     /// <summary>Gives the role the skill with id <see cref="skillNum"/>, ready at once.</summary>
     public void RandomSkill()
     {
-        currentSkill = new SkillPlant(skillNum).SkillCreate();
+        currentSkill = SkillStock.Of(world).Take(skillNum);
         Image mask = MaskImage;
         mask.fillAmount = 1f;
         skillMask.SetActive(false);
@@ -162,8 +162,16 @@ public sealed partial class PlayRolesScript : BaseRolesScript
 
     private void BuildSkillArguments()
     {
-        skillEliminate = [gameObject];
-        skillAim = [gameObject, skillMask];
+        // built again only when they no longer name the role and its mask: every card would make a pair of arrays
+        if (skillEliminate is not [GameObject self] || !ReferenceEquals(self, gameObject))
+        {
+            skillEliminate = [gameObject];
+        }
+
+        if (skillAim is not [GameObject holder, GameObject mask] || !ReferenceEquals(holder, gameObject) || !ReferenceEquals(mask, skillMask))
+        {
+            skillAim = [gameObject, skillMask];
+        }
     }
 
     private Image MaskImage => skillMask.GetComponent<Image>()

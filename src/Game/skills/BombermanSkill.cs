@@ -25,7 +25,7 @@ public sealed class BombermanSkill : Skill
             holder.skilldurationBl = true;
         }
 
-        SkillHooks.ArmContact(holder, SkillCollision);
+        SkillHooks.ArmContact(holder, OnContact);
         SpawnEffect(holder, 0);
     }
 
@@ -50,7 +50,7 @@ public sealed class BombermanSkill : Skill
 
     public override void SkillEliminate(object skillAim)
     {
-        SkillHooks.DisarmContact(SkillArguments.Holder(skillAim), SkillCollision);
+        SkillHooks.DisarmContact(SkillArguments.Holder(skillAim), OnContact);
         base.SkillEliminate(skillAim);
     }
 

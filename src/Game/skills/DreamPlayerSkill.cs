@@ -18,7 +18,7 @@ public sealed class DreamPlayerSkill : Skill
         ShowSkillMask(skillAim);
         skillCountdown = 0;
         holder.lvCompensate = rarityTier;
-        SkillHooks.ArmContact(holder, SkillCollision);
+        SkillHooks.ArmContact(holder, OnContact);
         SpawnEffect(holder, 0);
     }
 
@@ -32,7 +32,7 @@ public sealed class DreamPlayerSkill : Skill
     {
         BaseRolesScript holder = SkillArguments.Holder(skillAim);
         holder.lvCompensate = 0;
-        SkillHooks.DisarmContact(holder, SkillCollision);
+        SkillHooks.DisarmContact(holder, OnContact);
         base.SkillEliminate(skillAim);
     }
 }

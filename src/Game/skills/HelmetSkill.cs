@@ -21,7 +21,7 @@ public sealed class HelmetSkill : Skill
         BaseRolesScript holder = SkillArguments.Holder(skillAim);
         ShowSkillMask(skillAim);
         skillCountdown = 0;
-        SkillHooks.ArmContact(holder, SkillCollision);
+        SkillHooks.ArmContact(holder, OnContact);
         holder.deductBl = false;
         SpawnEffect(holder, 0);
     }
@@ -39,7 +39,7 @@ public sealed class HelmetSkill : Skill
         if (rarityTier < holder.collisionNum)
         {
             holder.collisionNum = 0;
-            SkillHooks.DisarmContact(holder, SkillCollision);
+            SkillHooks.DisarmContact(holder, OnContact);
             holder.deductBl = true;
             base.SkillEliminate(skillAim);
         }

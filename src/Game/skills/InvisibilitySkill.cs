@@ -52,7 +52,7 @@ public sealed class InvisibilitySkill : Skill
 
         PlaySkillClip(holder, SkillClips.Invisibility);
         effect.transform.localScale = holder.roleSkin.transform.localScale;
-        SkillHooks.ArmItself(holder, SkillEliminate);
+        SkillHooks.ArmItself(holder, OnBumpEnd);
         if (skillDuration > 0)
         {
             holder.skilldurationBl = true;
@@ -72,8 +72,14 @@ public sealed class InvisibilitySkill : Skill
             renderer.sharedMaterial = originalMaterial;
         }
 
-        SkillHooks.DisarmItself(holder, SkillEliminate);
+        SkillHooks.DisarmItself(holder, OnBumpEnd);
         holder.skilldurationBl = false;
+    }
+
+    protected override void ForgetHolder()
+    {
+        originalMaterial = null;
+        tran = null;
     }
 
     private Renderer? CharacterRenderer => tran != null ? tran.GetComponent<Renderer>() : null;

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace BumpCity.Game;
 
 /// <summary>
@@ -39,8 +41,44 @@ public class Skill
     private GameObject? _effect;
     private int _effectAppearance;
 
+    // the hook handlers, made once per skill: arming them again must not build new ones
+    private BaseRolesScript.SkillDelegate? _onContact;
+    private BaseRolesScript.SkillDelegateItself? _onBumpEnd;
+
+    /// <summary>Made by a <see cref="SkillStock"/>, which takes it back when its role gives it up.</summary>
+    internal bool stocked;
+
+    /// <summary>Waiting in its stock.</summary>
+    internal bool kept;
+
     /// <summary>Copies the row with this id; a new skill is ready at once. An id without a row throws.</summary>
     public Skill(int id)
+    {
+        Load(id);
+    }
+
+    /// <summary>The row again and nothing left of the skill's last holder: the skill stands as a new one of its id.</summary>
+    internal void Renew()
+    {
+        Load(id);
+        _effect = null;
+        _effectAppearance = 0;
+        ForgetHolder();
+    }
+
+    /// <summary>Clears what a kind keeps of its last holder; see <see cref="Renew"/>.</summary>
+    protected virtual void ForgetHolder()
+    {
+    }
+
+    /// <summary><see cref="SkillCollision"/> as a hook.</summary>
+    protected BaseRolesScript.SkillDelegate OnContact => _onContact ??= SkillCollision;
+
+    /// <summary><see cref="SkillEliminate"/> as a hook.</summary>
+    protected BaseRolesScript.SkillDelegateItself OnBumpEnd => _onBumpEnd ??= SkillEliminate;
+
+    [MemberNotNull(nameof(skillName), nameof(skillIcon), nameof(skillRarity), nameof(skillDescribe), nameof(skillType), nameof(effects))]
+    private void Load(int id)
     {
         SkillList row = SkillListMgr.m_ins.Dic_Datas[id];
         skillName = row.Name;

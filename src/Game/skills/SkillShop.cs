@@ -139,13 +139,15 @@ public sealed partial class SkillShop : Behaviour
 
         PlayRolesScript player = rolesScript;
         player.EffectFunction();
-        player.currentSkill?.SkillEliminate(player.skillAim);
+        Skill? ended = player.currentSkill;
+        ended?.SkillEliminate(player.skillAim);
         player.skillDelegate = null;
         player.skillDelegateItself = null;
         player.delay = 0f;
         player.delayBl = false;
         player.skillNum = i;
         player.RandomSkill();
+        SkillStock.Of(world).Return(ended);
         randomSkill.SetActive(false);
         ShowHeldCard(CardSprite(i));
         ResetCountdown();

@@ -18,7 +18,7 @@ public sealed partial class SkillShop
         int id = SkillDraw.RowAbove(sum);
         if (id != SkillDraw.NoRow)
         {
-            rival.currentSkill = new SkillPlant(id).SkillCreate();
+            rival.TakeSkill(id);
         }
     }
 
@@ -45,7 +45,7 @@ public sealed partial class SkillShop
         }
         while (SkillDraw.IsFreeze(id));
 
-        rival.currentSkill = new SkillPlant(id).SkillCreate();
+        rival.TakeSkill(id);
     }
 
     private static EnemyRolesScript RivalOf(GameObject enemy) => enemy.GetComponent<EnemyRolesScript>()
