@@ -121,7 +121,21 @@ public abstract partial class BaseRolesScript
     }
 
     /// <summary>The skills' contact handlers, with (this role, the other role).</summary>
-    protected void CallSkillDelegate(GameObject other) => skillDelegate?.Invoke(new[] { gameObject, other });
+    protected void CallSkillDelegate(GameObject other)
+    {
+        if (skillDelegate is null)
+        {
+            return;
+        }
+
+        // one pair per role, refilled: a handler reads its roles when called and keeps nothing
+        _contactPair ??= new GameObject[2];
+        _contactPair[0] = gameObject;
+        _contactPair[1] = other;
+        skillDelegate(_contactPair);
+    }
+
+    private GameObject[]? _contactPair;
 
     public static bool IsGoldTreasure(GameObject treasure) => treasure.name.Contains("gold", StringComparison.Ordinal);
 

@@ -63,6 +63,9 @@ public sealed partial class PlayRolesScript
         RefreshItems();
     }
 
+    // what the bump hooks are called with: the role's own object, in an array of its own that the duration timer's is not
+    private GameObject[]? _bumper;
+
     private void BumpRival(GameObject other)
     {
         EnemyRolesScript rival = other.GetComponent<EnemyRolesScript>()
@@ -74,7 +77,7 @@ public sealed partial class PlayRolesScript
 
         audioSource1.PlayOneShot(collisonBgm[1]);
         CallSkillDelegate(other);
-        skillDelegateItself?.Invoke(new[] { gameObject });
+        skillDelegateItself?.Invoke(_bumper ??= [gameObject]);
     }
 
     /// <summary>A shop sells an offer for two items of the current level's counter; the total stays.</summary>
