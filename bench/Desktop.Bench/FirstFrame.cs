@@ -15,6 +15,9 @@ internal static class FirstFrame
     public const string Bare = "bare";
     public const string Game = "game";
 
+    /// <summary>The benches' data folder: the glyph atlas cached there by the first run serves the later ones, as it does a player's.</summary>
+    public static string DataDirectory => Path.Combine(Path.GetTempPath(), "bumpcity-bench");
+
     /// <summary>Runs <paramref name="rounds"/> of each kind in turn in child processes and prints each time and their ratio.</summary>
     public static void Compare(int rounds, Func<string[], string> runChild)
     {
@@ -65,13 +68,12 @@ internal static class FirstFrame
         }
 
         var options = new LaunchOptions();
-        BumpCity.Game.Scene.MusicTracks.Prepare();
-        BumpCity.Game.Scene.SkillSounds.Prepare();
+        SessionStart start = SessionStart.Begin(DataDirectory);
         DesktopWindow.Open(options.Width, options.Height, paced: false, multisample: true);
         Step("window");
         try
         {
-            using var session = new GameSession(1, Path.Combine(Path.GetTempPath(), "bumpcity-bench"), null, world => Demo.SceneCatalog.Build(options, world));
+            using var session = new GameSession(start, 1, null, world => Demo.SceneCatalog.Build(options, world));
             Step("atlas, world, scene and renderer");
             session.Tick(FrameTiming.FixedStep);
             Step("tick");

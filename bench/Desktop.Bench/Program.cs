@@ -84,10 +84,11 @@ public static class Program
     private static int MeasureOne(int scene, bool multisample)
     {
         (string name, Action<World> build) = Scenes[scene];
+        SessionStart begun = SessionStart.Begin(FirstFrame.DataDirectory);
         DesktopWindow.Open(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, paced: false, multisample);
         try
         {
-            using var session = new GameSession(seed: 1, dataDirectory: Path.Combine(Path.GetTempPath(), "bumpcity-bench"), input: null, build);
+            using var session = new GameSession(begun, seed: 1, input: null, build);
             long warm = Stopwatch.GetTimestamp();
             while (Stopwatch.GetElapsedTime(warm) < WarmUp)
             {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
@@ -13,6 +14,10 @@ internal sealed unsafe class AtlasPage : IDisposable
     public const int Gap = 4;
 
     private readonly byte* _pixels;
+
+    // the page with its mipmaps, level after level, made ahead for the first upload; null when there is none
+    private byte* _chain;
+    private int _chainLevels;
     private int _shelfY;
     private int _shelfHeight;
     private int _cursorX;
@@ -46,6 +51,7 @@ internal sealed unsafe class AtlasPage : IDisposable
         (_shelfY, _shelfHeight, _cursorX) = packing;
         usedPixels.CopyTo(new Span<byte>(_pixels, Size * Size * 2));
         _dirty = true;
+        DropChain();
     }
 
     public Texture2D Texture { get; private set; }
@@ -88,6 +94,85 @@ internal sealed unsafe class AtlasPage : IDisposable
         }
 
         _dirty = true;
+        DropChain();
+    }
+
+    /// <summary>
+    /// Makes the mipmaps of a page not yet on the GPU, each level the 2×2 average of the one
+    /// above, as the driver would; its first upload then sends them along instead of having the
+    /// driver make them. Needs no window, so it may run on any thread before the page is drawn.
+    /// </summary>
+    public void PrepareUpload()
+    {
+        if (_uploaded || _chain is not null)
+        {
+            return;
+        }
+
+        int levels = 1 + BitOperations.Log2((uint)Size);
+        nuint bytes = 0;
+        for (int level = 0, side = Size; level < levels; level++, side /= 2)
+        {
+            bytes += (nuint)(side * side * 2);
+        }
+
+        byte* chain = (byte*)NativeMemory.Alloc(bytes);
+        Buffer.MemoryCopy(_pixels, chain, Size * Size * 2, Size * Size * 2);
+        byte* above = chain;
+        for (int side = Size / 2; side >= 1; side /= 2)
+        {
+            byte* level = above + side * 2 * side * 2 * 2;
+            Halve(above, level, side);
+            above = level;
+        }
+
+        _chain = chain;
+        _chainLevels = levels;
+    }
+
+    /// <summary>Level <paramref name="level"/> of the mipmaps <see cref="PrepareUpload"/> made (0 the page itself); empty when none are waiting for the upload.</summary>
+    internal ReadOnlySpan<byte> PreparedLevel(int level)
+    {
+        if (_chain is null || level < 0 || level >= _chainLevels)
+        {
+            return [];
+        }
+
+        byte* start = _chain;
+        int side = Size;
+        for (int k = 0; k < level; k++, side /= 2)
+        {
+            start += side * side * 2;
+        }
+
+        return new ReadOnlySpan<byte>(start, side * side * 2);
+    }
+
+    /// <summary>Averages each 2×2 block of grey-alpha pixels of <paramref name="above"/> (2·<paramref name="side"/> a side) into one of <paramref name="below"/>.</summary>
+    private static void Halve(byte* above, byte* below, int side)
+    {
+        int stride = side * 2 * 2;
+        for (int y = 0; y < side; y++)
+        {
+            byte* top = above + y * 2 * stride;
+            byte* bottom = top + stride;
+            byte* target = below + y * side * 2;
+            for (int x = 0; x < side; x++)
+            {
+                int c = x * 4;
+                target[x * 2] = (byte)((top[c] + top[c + 2] + bottom[c] + bottom[c + 2] + 2) >> 2);
+                target[x * 2 + 1] = (byte)((top[c + 1] + top[c + 3] + bottom[c + 1] + bottom[c + 3] + 2) >> 2);
+            }
+        }
+    }
+
+    private void DropChain()
+    {
+        if (_chain is not null)
+        {
+            NativeMemory.Free(_chain);
+            _chain = null;
+        }
     }
 
     /// <summary>Sends the page to the GPU if glyphs were written since the last time (new glyphs are rare, so the whole page goes).</summary>
@@ -99,6 +184,16 @@ internal sealed unsafe class AtlasPage : IDisposable
         }
 
         _dirty = false;
+        if (_chain is not null)
+        {
+            var chain = new Image { Data = _chain, Width = Size, Height = Size, Mipmaps = _chainLevels, Format = PixelFormat.UncompressedGrayAlpha };
+            Texture = Raylib.LoadTextureFromImage(chain);
+            Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
+            _uploaded = true;
+            DropChain();
+            return;
+        }
+
         if (!_uploaded)
         {
             var image = new Image { Data = _pixels, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
@@ -129,6 +224,7 @@ internal sealed unsafe class AtlasPage : IDisposable
             Raylib.UnloadTexture(Texture);
         }
 
+        DropChain();
         NativeMemory.Free(_pixels);
     }
 }

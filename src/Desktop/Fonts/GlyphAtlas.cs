@@ -82,6 +82,15 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         return p.Texture;
     }
 
+    /// <summary>Readies every page's first upload (its mipmaps) without the GPU, so it may run on any thread before the atlas is drawn.</summary>
+    public void PrepareUpload()
+    {
+        foreach (AtlasPage page in _pages)
+        {
+            page.PrepareUpload();
+        }
+    }
+
     public bool Contains(int codepoint) => _glyphs.ContainsKey(codepoint);
 
     /// <summary>The glyph of <paramref name="codepoint"/>, rasterised now if it is new.</summary>

@@ -17,22 +17,20 @@ internal sealed class GameSession : IDisposable
     private readonly GlyphAtlas _atlas;
     private readonly FrameCapture _capture = new();
 
-    /// <param name="clock">The device's clock; the system's without one.</param>
+    /// <param name="start">The log, atlas and pictures begun before the window opened; the session owns them from now on.</param>
     /// <param name="logLevel">The least level written to the log file; without it the settings' "LogLevel", else info.</param>
-    public GameSession(int seed, string? dataDirectory, IInputSource? input, Action<World> buildScene, IClock? clock = null, LogLevel? logLevel = null)
+    public GameSession(SessionStart start, int seed, IInputSource? input, Action<World> buildScene, LogLevel? logLevel = null)
     {
-        clock ??= SystemClock.Instance;
-        _logFile = OpenLog(dataDirectory, clock);
-        ILogSink log = (ILogSink?)_logFile ?? ConsoleLogSink.Instance;
-        _atlas = FontLoader.LoadAtlas(AssetsFolder, Path.Combine(PersistentFolder.ForThisUser(dataDirectory), CacheFolder), log);
+        _logFile = start.LogFile;
+        _atlas = start.Atlas();
         World = new World(new WorldOptions
         {
             Seed = seed,
             StreamingAssetsPath = AssetsFolder,
-            PersistentDataPath = dataDirectory,
+            PersistentDataPath = start.DataDirectory,
             Input = input,
-            Clock = clock,
-            Log = log,
+            Clock = start.Clock,
+            Log = start.Log,
             LogThreshold = logLevel ?? LogLevel.Info,
             ScreenWidth = Raylib.GetScreenWidth(),
             ScreenHeight = Raylib.GetScreenHeight(),
@@ -45,27 +43,13 @@ internal sealed class GameSession : IDisposable
         _audio = AudioOutput.Open(World.Log);
         Platform.Install(World, _atlas, _audio);
         buildScene(World);
-        Renderer = new WorldRenderer(World, _atlas, AssetsFolder);
+        Renderer = new WorldRenderer(World, _atlas, AssetsFolder, start.Sprites());
     }
 
     /// <summary>Under the data folder: what the game makes once and keeps between runs (the glyph atlas).</summary>
     public const string CacheFolder = "cache";
 
     public static string AssetsFolder => Path.Combine(AppContext.BaseDirectory, "assets");
-
-    /// <summary>The log file in the data folder; a folder that cannot take it leaves the log on the terminal, and says so there.</summary>
-    private static LogFile? OpenLog(string? dataDirectory, IClock clock)
-    {
-        try
-        {
-            return LogFile.Open(PersistentFolder.ForThisUser(dataDirectory), clock);
-        }
-        catch (IOException e)
-        {
-            Console.Error.WriteLine($"{e.Message}; the log goes to the terminal");
-            return null;
-        }
-    }
 
     public World World { get; }
 

@@ -24,18 +24,16 @@ internal sealed class WindowHost
 
     public int Run()
     {
-        // the music mixes on other cores while the window opens and the glyph atlas is drawn
-        Game.Scene.MusicTracks.Prepare();
-        Game.Scene.SkillSounds.Prepare();
+        // the atlas, the pictures and the music are made on other cores while the window opens
+        SessionStart start = SessionStart.Begin(_options.DataDirectory, _options.HasScriptedClock ? ScriptedClock() : null);
         DesktopWindow.Open(_options.Width, _options.Height, paced: !_options.IsAutomated, multisample: !_options.IsAutomated);
         try
         {
             using var session = new GameSession(
+                start,
                 _options.Seed ?? Environment.TickCount,
-                _options.DataDirectory,
                 _input,
                 world => Demo.SceneCatalog.Build(_options, world),
-                _options.HasScriptedClock ? ScriptedClock() : null,
                 _options.LogLevel);
             return Loop(session);
         }

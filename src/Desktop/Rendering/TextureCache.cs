@@ -4,19 +4,23 @@ using Raylib_cs;
 namespace BumpCity.Desktop.Rendering;
 
 /// <summary>
-/// Sprite textures by their asset path, loaded from the shipped assets on first use. A missing
-/// file is logged once and its sprites draw as plain colour.
+/// Sprite textures by their asset path, loaded from the shipped assets on first use (from the
+/// pictures decoded ahead where there is one). A missing file is logged once and its sprites
+/// draw as plain colour.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     private readonly string _assetsFolder;
     private readonly ILogSink _log;
+    private readonly SpritePictures _decoded;
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
 
-    public TextureCache(string assetsFolder, ILogSink log)
+    /// <param name="decoded">Pictures decoded ahead; the cache owns them from now on.</param>
+    public TextureCache(string assetsFolder, ILogSink log, SpritePictures decoded)
     {
         _assetsFolder = assetsFolder;
         _log = log;
+        _decoded = decoded;
     }
 
     public bool TryGet(string path, out Texture2D texture)
@@ -33,14 +37,24 @@ internal sealed class TextureCache : IDisposable
 
     private Texture2D? Load(string path)
     {
-        string file = Path.Combine(_assetsFolder, path);
-        if (!File.Exists(file))
+        Texture2D texture;
+        if (_decoded.TryTake(path, out Image picture))
         {
-            _log.Write(LogLevel.Warning, $"no texture file '{path}' in the assets; its sprites draw as plain colour");
-            return null;
+            texture = Raylib.LoadTextureFromImage(picture);
+            Raylib.UnloadImage(picture);
+        }
+        else
+        {
+            string file = Path.Combine(_assetsFolder, path);
+            if (!File.Exists(file))
+            {
+                _log.Write(LogLevel.Warning, $"no texture file '{path}' in the assets; its sprites draw as plain colour");
+                return null;
+            }
+
+            texture = Raylib.LoadTexture(file);
         }
 
-        Texture2D texture = Raylib.LoadTexture(file);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         return texture;
     }
@@ -56,5 +70,6 @@ internal sealed class TextureCache : IDisposable
         }
 
         _textures.Clear();
+        _decoded.Dispose();
     }
 }

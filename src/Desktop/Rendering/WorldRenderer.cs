@@ -16,10 +16,11 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SceneRenderer _scene = new();
     private readonly UiRenderer _ui;
 
-    public WorldRenderer(World world, GlyphAtlas atlas, string assetsFolder)
+    /// <param name="sprites">Sprite pictures decoded ahead; the renderer owns them from now on.</param>
+    public WorldRenderer(World world, GlyphAtlas atlas, string assetsFolder, SpritePictures sprites)
     {
         _world = world;
-        _ui = new UiRenderer(atlas, new TextureCache(assetsFolder, world.Log));
+        _ui = new UiRenderer(atlas, new TextureCache(assetsFolder, world.Log, sprites));
     }
 
     public void Draw()

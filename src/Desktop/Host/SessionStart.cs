@@ -1,0 +1,73 @@
+using BumpCity.Desktop.Fonts;
+using BumpCity.Desktop.Rendering;
+using BumpCity.Engine;
+
+namespace BumpCity.Desktop.Host;
+
+/// <summary>
+/// What a session needs that takes a while and no window: the log file, the glyph atlas (read
+/// from the cache, or drawn) with its pages' mipmaps, the sprite pictures decoded, and the game's
+/// music and sounds mixed. Begun before the window opens, so that all of it runs on other cores
+/// while the window and its GL context come up; the session waits only for what is not done yet.
+/// None of it touches a world: worlds stay on the main thread.
+/// </summary>
+internal sealed class SessionStart
+{
+    private readonly Task<GlyphAtlas> _atlas;
+    private readonly Task<SpritePictures> _sprites;
+
+    private SessionStart(string? dataDirectory, IClock clock, LogFile? logFile)
+    {
+        DataDirectory = dataDirectory;
+        Clock = clock;
+        LogFile = logFile;
+        ILogSink log = Log;
+        string cacheFolder = Path.Combine(PersistentFolder.ForThisUser(dataDirectory), GameSession.CacheFolder);
+        _atlas = Task.Run(() =>
+        {
+            GlyphAtlas atlas = FontLoader.LoadAtlas(GameSession.AssetsFolder, cacheFolder, log);
+            atlas.PrepareUpload();
+            return atlas;
+        });
+        _sprites = Task.Run(() => SpritePictures.Decode(GameSession.AssetsFolder));
+        Game.Scene.MusicTracks.Prepare();
+        Game.Scene.SkillSounds.Prepare();
+    }
+
+    /// <summary>Opens the log and starts the rest in the background.</summary>
+    /// <param name="clock">The device's clock; the system's without one.</param>
+    public static SessionStart Begin(string? dataDirectory, IClock? clock = null)
+    {
+        clock ??= SystemClock.Instance;
+        return new SessionStart(dataDirectory, clock, OpenLog(dataDirectory, clock));
+    }
+
+    public string? DataDirectory { get; }
+
+    public IClock Clock { get; }
+
+    /// <summary>The log file in the data folder; none when the folder cannot take it.</summary>
+    public LogFile? LogFile { get; }
+
+    public ILogSink Log => (ILogSink?)LogFile ?? ConsoleLogSink.Instance;
+
+    /// <summary>The atlas, once it is loaded; rethrows what stopped its loading.</summary>
+    public GlyphAtlas Atlas() => _atlas.GetAwaiter().GetResult();
+
+    /// <summary>The decoded sprite pictures, once they are; rethrows what stopped the decoding.</summary>
+    public SpritePictures Sprites() => _sprites.GetAwaiter().GetResult();
+
+    /// <summary>The log file in the data folder; a folder that cannot take it leaves the log on the terminal, and says so there.</summary>
+    private static LogFile? OpenLog(string? dataDirectory, IClock clock)
+    {
+        try
+        {
+            return LogFile.Open(PersistentFolder.ForThisUser(dataDirectory), clock);
+        }
+        catch (IOException e)
+        {
+            Console.Error.WriteLine($"{e.Message}; the log goes to the terminal");
+            return null;
+        }
+    }
+}
