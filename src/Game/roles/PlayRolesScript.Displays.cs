@@ -24,7 +24,27 @@ public sealed partial class PlayRolesScript
     }
 
     public static string LevelSprites(int level) =>
+        (uint)level < (uint)LevelLabels.Length ? LevelLabels[level] : MakeLevelSprites(level);
+
+    private static string MakeLevelSprites(int level) =>
         level < FightingLvMgr.MaxLevel ? "<sprite=" + level + ">" : "<sprite=1><sprite=0>";
+
+    // made once: the counter and the level label are set at every gain, loss and level change
+    private static readonly string[] LevelLabels = [.. Enumerable.Range(0, FightingLvMgr.MaxLevel + 1).Select(MakeLevelSprites)];
+
+    // the counter's labels, each made the first time its count shows; counts past the last are made every time
+    private static readonly string?[] CounterLabels = new string?[1000];
+
+    /// <summary>The counter's label of <paramref name="count"/>: <see cref="DigitSprites"/> of <see cref="TmpText"/>.</summary>
+    public string CounterLabel(int count)
+    {
+        if ((uint)count >= (uint)CounterLabels.Length)
+        {
+            return DigitSprites(TmpText(count));
+        }
+
+        return CounterLabels[count] ??= DigitSprites(TmpText(count));
+    }
 
     /// <summary>The bar is full at the top level, else the counter's share of the level's bar.</summary>
     public float ItemFill => unitLv == FightingLvMgr.MaxLevel ? 1f : (float)itemList / itemLimit;
@@ -32,7 +52,7 @@ public sealed partial class PlayRolesScript
     /// <summary>The item counter and the item bar from <see cref="itemList"/>.</summary>
     public void RefreshItems()
     {
-        textList.text = DigitSprites(TmpText(itemList));
+        textList.text = CounterLabel(itemList);
         itemSlider.value = ItemFill;
     }
 

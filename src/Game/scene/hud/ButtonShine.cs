@@ -19,15 +19,21 @@ public sealed class ButtonShine : Behaviour
 
     private TweenTimeline _pulse;
 
+    // made once: the mask switches the shine at every cool-down
+    private Func<float>? _readAlpha;
+    private Action<float>? _writeAlpha;
+
     protected override void OnEnable()
     {
         glow.enabled = true;
         Transform t = glow.transform;
         t.localScale = Vector3.one;
         Alpha = Dim;
+        Func<float> read = _readAlpha ??= () => Alpha;
+        Action<float> write = _writeAlpha ??= a => Alpha = a;
         _pulse = Tween.Timeline(glow)
-            .Then(t.TweenLocalScale(Swell, PulseSeconds)).Together(Tween.FloatTo(() => Alpha, a => Alpha = a, Bright, PulseSeconds, glow))
-            .Then(t.TweenLocalScale(1f, PulseSeconds)).Together(Tween.FloatTo(() => Alpha, a => Alpha = a, Dim, PulseSeconds, glow))
+            .Then(t.TweenLocalScale(Swell, PulseSeconds)).Together(Tween.FloatTo(read, write, Bright, PulseSeconds, glow))
+            .Then(t.TweenLocalScale(1f, PulseSeconds)).Together(Tween.FloatTo(read, write, Dim, PulseSeconds, glow))
             .PlayForever();
     }
 
