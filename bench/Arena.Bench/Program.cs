@@ -7,8 +7,9 @@ namespace BumpCity.Arena.Bench;
 /// <summary>
 /// One headless arena match, as the runner plays it, timed tick by tick: for each window of
 /// simulated time the mean and 99th-percentile tick, the simulated seconds per wall second and
-/// the bytes the ticking thread allocated per tick. A flat line across the windows means a long
-/// match costs no more per simulated second than a short one.
+/// the bytes the ticking thread allocated per tick, inside the world's frames and with the runner's
+/// own tallies. A flat line across the windows means a long match costs no more per simulated
+/// second than a short one.
 /// </summary>
 public static class Program
 {
@@ -26,10 +27,12 @@ public static class Program
         double totalWall = 0;
         double totalCpu = 0;
         Console.WriteLine($"seed {seed}, {seconds} s in windows of {window} s");
-        Console.WriteLine("   until s   mean µs    p99 µs   sim s/wall s   sim s/cpu s   bytes/tick");
+        var worldBytesPerTick = new double[windows];
+        Console.WriteLine("   until s   mean µs    p99 µs   sim s/wall s   sim s/cpu s   world B/tick   run B/tick");
         for (int w = 0; w < windows; w++)
         {
             long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long worldBefore = run.WorldAllocatedBytes;
             double cpuBefore = ThreadClock.Now();
             for (int i = 0; i < perWindow; i++)
             {
@@ -39,6 +42,7 @@ public static class Program
             }
 
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+            worldBytesPerTick[w] = (double)(run.WorldAllocatedBytes - worldBefore) / perWindow;
             double cpu = ThreadClock.Now() - cpuBefore;
             totalCpu += cpu;
             double wall = Seconds(ticks.Sum());
@@ -46,15 +50,17 @@ public static class Program
             Array.Sort(ticks);
             Console.WriteLine(string.Format(
                 CultureInfo.InvariantCulture,
-                "{0,10:F0} {1,9:F1} {2,9:F1} {3,14:F0} {4,13:F0} {5,12:F1}",
+                "{0,10:F0} {1,9:F1} {2,9:F1} {3,14:F0} {4,13:F0} {5,14:F1} {6,12:F1}",
                 (w + 1) * window,
                 wall / perWindow * 1e6,
                 Seconds(ticks[(int)(perWindow * 0.99)]) * 1e6,
                 window / wall,
                 window / cpu,
+                worldBytesPerTick[w],
                 (double)bytes / perWindow));
         }
 
+        Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "world bytes per tick: {0:F1} in the window to {1:F0} s, {2:F1} in the window to {3:F0} s", worldBytesPerTick[0], window, worldBytesPerTick[^1], windows * window));
         Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "whole match: {0:F0} simulated s per wall s, {1:F0} per CPU s of the ticking thread; errors: {2}", windows * window / totalWall, windows * window / totalCpu, run.World.ErrorCount));
         return run.World.ErrorCount == 0 ? 0 : 1;
     }

@@ -85,6 +85,9 @@ public sealed class ArenaRun : IDisposable
     /// <summary>Simulated seconds per wall-clock second of the last run.</summary>
     public double Speed { get; private set; }
 
+    /// <summary>Bytes this thread allocated inside the world's frames so far, the run's own tallies left out.</summary>
+    public long WorldAllocatedBytes { get; private set; }
+
     /// <summary>The run's own data folder goes with it; a headless match keeps nothing on disk.</summary>
     public void Dispose()
     {
@@ -186,7 +189,9 @@ public sealed class ArenaRun : IDisposable
     {
         for (int f = 0; f < frames; f++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
             _world.Tick(Frame);
+            WorldAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             _pilot?.Act();
             Observe();
         }
