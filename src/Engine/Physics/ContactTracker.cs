@@ -14,7 +14,11 @@ internal sealed class ContactTracker
     private readonly Dictionary<long, int> _pairIndex = [];
     private readonly List<ContactEvent> _events = [];
     private readonly List<Collider> _nearby = [];
+    private readonly List<ContactPair> _leaving = [];
     private int _step;
+    private long _found;
+
+    private static readonly Comparison<ContactPair> LatestFoundFirst = static (a, b) => b.Found.CompareTo(a.Found);
 
     public ContactTracker(PhysicsWorld physics, PhysicsScene scene)
     {
@@ -58,11 +62,20 @@ internal sealed class ContactTracker
 
             if (pair.Trigger)
             {
-                _events.Add(new ContactEvent(ContactKind.TriggerExit, pair.Key, pair.A, pair.B, default, default));
+                _leaving.Add(pair);
             }
 
             RemoveAt(i);
         }
+
+        // latest-found first, whatever places removals have shuffled the pairs into
+        _leaving.Sort(LatestFoundFirst);
+        foreach (ContactPair pair in _leaving)
+        {
+            _events.Add(new ContactEvent(ContactKind.TriggerExit, pair.Key, pair.A, pair.B, default, default));
+        }
+
+        _leaving.Clear();
     }
 
     /// <summary>The solid statics near <paramref name="a"/> and the static triggers, merged in the order the statics are listed.</summary>
@@ -147,7 +160,7 @@ internal sealed class ContactTracker
 
         bool trigger = a.isTrigger || b.isTrigger;
         _pairIndex[key] = _pairs.Count;
-        _pairs.Add(new ContactPair(key, a, b, trigger, _step));
+        _pairs.Add(new ContactPair(key, a, b, trigger, _step, ++_found));
         ContactKind kind = trigger ? ContactKind.TriggerEnter : ContactKind.CollisionEnter;
         _events.Add(new ContactEvent(kind, key, a, b, ContactPoint(a.shape, b.shape), new Vector3(n.x, 0f, n.y)));
     }
@@ -176,9 +189,12 @@ internal sealed class ContactTracker
 
     private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
-    private struct ContactPair(long key, Collider a, Collider b, bool trigger, int seen)
+    private struct ContactPair(long key, Collider a, Collider b, bool trigger, int seen, long found)
     {
         public readonly long Key = key;
+
+        /// <summary>When the pair started touching, in the order pairs were found.</summary>
+        public readonly long Found = found;
         public readonly Collider A = a;
         public readonly Collider B = b;
         public readonly bool Trigger = trigger;

@@ -158,4 +158,28 @@ public class TriggerTests
 
         Assert.Equal(["Walker.TriggerEnter(Zone)", "Walker.TriggerExit(Zone)"], recorder.Events);
     }
+
+    [Fact]
+    public void Zones_left_in_one_step_exit_latest_entered_first_even_after_an_earlier_exit()
+    {
+        World world = TestWorld.Create();
+        var recorder = new Recorder();
+        CapsuleCollider[] zones = [.. "ABCD".Select(n => Bodies.Zone($"Zone {n}", 0f, 0f, 2f))];
+        Rigidbody walker = Bodies.Walker("Walker", Vector3.zero);
+        walker.Log(recorder);
+        world.Steps(1);
+        Assert.Equal(["Walker.TriggerEnter(Zone A)", "Walker.TriggerEnter(Zone B)", "Walker.TriggerEnter(Zone C)", "Walker.TriggerEnter(Zone D)"], recorder.Events);
+        recorder.Clear();
+
+        zones[1].transform.position = new Vector3(50f, 1f, 0f);
+        world.Steps(1);
+        foreach (int i in new[] { 0, 2, 3 })
+        {
+            zones[i].transform.position = new Vector3(50f, 1f, 0f);
+        }
+
+        world.Steps(1);
+
+        Assert.Equal(["Walker.TriggerExit(Zone B)", "Walker.TriggerExit(Zone D)", "Walker.TriggerExit(Zone C)", "Walker.TriggerExit(Zone A)"], recorder.Events);
+    }
 }
