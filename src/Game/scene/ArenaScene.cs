@@ -29,6 +29,7 @@ public static class ArenaScene
         HomeSquare.Build(palette, city, kit);
         arena.King = KingPalace.Build(palette, city, kit);
         arena.Shops = ShopPlaces.Build(palette, city);
+        ArenaLayers.MarkScenery(city.Root);
 
         // hidden until matchmaking shows it: showing it sets a match up
         var combat = new GameObject("Combat Panel", new RectTransform());

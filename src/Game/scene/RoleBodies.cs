@@ -53,6 +53,7 @@ internal static class RoleBodies
         agent.angularSpeed = 540f;
 
         GameObject sense = Parts.Node("Sense", rival.transform, new Vector3(0f, 1f, 0f));
+        sense.layer = LayerMask.NameToLayer(ArenaLayers.Sense);
         SphereCollider volume = sense.AddComponent<SphereCollider>();
         volume.radius = SenseRadius;
         volume.isTrigger = true;
