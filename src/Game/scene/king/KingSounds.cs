@@ -10,8 +10,8 @@ public static class KingSounds
     /// <summary>Seconds per beat of the march (100 beats a minute).</summary>
     public const float Beat = 0.6f;
 
-    private static readonly Lazy<AudioClip> EntryClip = new(MakeEntry);
-    private static readonly Lazy<AudioClip> MusicClip = new(MakeMusic);
+    private static readonly Lazy<AudioClip> EntryClip = new(MakeEntry, LazyThreadSafetyMode.ExecutionAndPublication);
+    private static readonly Lazy<AudioClip> MusicClip = new(MakeMusic, LazyThreadSafetyMode.ExecutionAndPublication);
 
     // the march's tune, one note per beat (0 rests), and its bass, one note per two beats
     private static readonly float[] Tune =
@@ -25,6 +25,9 @@ public static class KingSounds
     private static readonly float[] Bass = [C3, F3, C3, G3, C3, F3, G3, C3, A2, F3, C3, G3, F3, G3, C3, C3];
 
     private const int Plays = 2;
+
+    /// <summary>Starts mixing both clips in the background, so that it overlaps the scene's building; the clips wait for it if need be.</summary>
+    public static void Prepare() => _ = Task.Run(() => (EntryClip.Value, MusicClip.Value));
 
     public static AudioClip Entry() => EntryClip.Value;
 
