@@ -7,12 +7,16 @@ namespace BumpCity.Engine;
 /// active. A path is planned when a destination is set in another grid cell than the last one,
 /// after <see cref="Warp"/>, after a new mesh is assigned, and when something else moved the
 /// object out of sight of the corner it was walking to; a destination moved within its cell
-/// only moves the path's end.
+/// only moves the path's end. An agent pressing into another agent slides round it instead of
+/// standing pressed against it (<see cref="radius"/>).
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
     // positions read back through a parent rarely match bit for bit
     private const float SameSpotSquared = 1e-8f;
+
+    // agents this much further apart than their radii still count as pressing: bodies resting in contact
+    private const float PressSkin = 0.1f;
 
     private readonly List<Vector3> _corners = [];
     private int _next;
@@ -25,6 +29,9 @@ public sealed class NavMeshAgent : Behaviour
     private int _destinationZ;
     private Vector3 _lastPosition;
     private float _currentSpeed;
+
+    // the way round the agent it is sliding round: 1 or −1, 0 while it presses into none
+    private int _roundWay;
 
     /// <summary>Walking speed in units per second; 0 holds the agent where it is without dropping its path.</summary>
     public float speed { get; set; } = 3.5f;
@@ -43,6 +50,13 @@ public sealed class NavMeshAgent : Behaviour
 
     /// <summary>While true the agent keeps its path but does not move.</summary>
     public bool isStopped { get; set; }
+
+    /// <summary>
+    /// The agent's size on the ground. A step that would press into another agent closer than their
+    /// two radii keeps only its part along that agent, at full speed, so the agent slides round it;
+    /// an agent standing at the destination is walked into, as a chaser does.
+    /// </summary>
+    public float radius { get; set; } = 0.5f;
 
     /// <summary>Whether walking turns the transform's yaw towards the walking direction.</summary>
     public bool updateRotation { get; set; } = true;
@@ -183,10 +197,11 @@ public sealed class NavMeshAgent : Behaviour
 
         Vector3 position = start;
         Vector3 heading = Vector3.zero;
+        int next = _next;
         int last = _corners.Count - 1;
         while (budget > 0f)
         {
-            Vector3 corner = new(_corners[_next].x, start.y, _corners[_next].z);
+            Vector3 corner = new(_corners[next].x, start.y, _corners[next].z);
             Vector3 leg = corner - position;
             float length = leg.magnitude;
             if (length > budget)
@@ -203,12 +218,24 @@ public sealed class NavMeshAgent : Behaviour
                 heading = leg;
             }
 
-            if (_next == last)
+            if (next == last)
             {
                 break;
             }
 
-            _next++;
+            next++;
+        }
+
+        if (Slide(start, position - start) is Vector3 slid)
+        {
+            // the path resumes from beside the other agent: its corner ahead must still be in sight
+            position = start + slid;
+            heading = slid;
+            _needsPlan |= !world.Navigation.Mesh!.HasLineOfSight(position, _corners[_next]);
+        }
+        else
+        {
+            _next = next;
         }
 
         transform.position = position;
@@ -218,6 +245,86 @@ public sealed class NavMeshAgent : Behaviour
         {
             TurnTowards(heading, dt);
         }
+    }
+
+    /// <summary>
+    /// The step turned round the agents it presses into: the parts towards them taken away and the
+    /// rest stretched to the step's length (straight at one, it goes off to its right). It keeps
+    /// going round the nearest one the way it began while it presses, and goes round the other way
+    /// where that way leaves walkable ground. Null when it presses into none or neither way is open.
+    /// </summary>
+    private Vector3? Slide(Vector3 start, Vector3 step)
+    {
+        Vector3 along = Flat(step);
+        float length = along.magnitude;
+        if (!(length > 0f))
+        {
+            return null;
+        }
+
+        along /= length;
+        Vector3 slid = along;
+        Vector3 nearest = Vector3.zero;
+        float nearestDistance = float.PositiveInfinity;
+        IReadOnlyList<NavMeshAgent> agents = world.Navigation.Agents;
+        for (int i = 0; i < agents.Count; i++)
+        {
+            NavMeshAgent other = agents[i];
+            Vector3 apart = Flat(other.transform.position - start);
+            float reach = radius + other.radius + PressSkin;
+            float distance = apart.magnitude;
+            if (ReferenceEquals(other, this) || !(distance > 0f) || distance >= reach || IsAtDestination(other, reach))
+            {
+                continue;
+            }
+
+            Vector3 towards = apart / distance;
+            float into = Vector3.Dot(slid, towards);
+            if (into > 0f)
+            {
+                slid -= towards * into;
+                if (distance < nearestDistance)
+                {
+                    nearestDistance = distance;
+                    nearest = towards;
+                }
+            }
+        }
+
+        if (float.IsPositiveInfinity(nearestDistance))
+        {
+            _roundWay = 0;
+            return null;
+        }
+
+        Vector3 way = slid.sqrMagnitude > 1e-6f ? slid.normalized : new Vector3(along.z, 0f, -along.x);
+        if (_roundWay != 0 && WayRound(nearest, way) != _roundWay)
+        {
+            way = -way;
+        }
+
+        NavMesh mesh = world.Navigation.Mesh!;
+        foreach (Vector3 candidate in (ReadOnlySpan<Vector3>)[way, -way])
+        {
+            Vector3 end = start + candidate * length;
+            if (mesh.IsWalkable(end) && mesh.HasLineOfSight(start, end))
+            {
+                _roundWay = WayRound(nearest, candidate);
+                return candidate * length;
+            }
+        }
+
+        _roundWay = 0;
+        return null;
+    }
+
+    /// <summary>Which way round the agent in direction <paramref name="towards"/> a step goes: 1 or −1.</summary>
+    private static int WayRound(Vector3 towards, Vector3 way) => towards.x * way.z - towards.z * way.x >= 0f ? 1 : -1;
+
+    private bool IsAtDestination(NavMeshAgent other, float reach)
+    {
+        Vector3 off = Flat(other.transform.position - _destination);
+        return off.sqrMagnitude < reach * reach;
     }
 
     private void TurnTowards(Vector3 heading, float dt)

@@ -72,6 +72,9 @@ public sealed class NavigationSystem
         return _planner.Plan(_mesh, from, to, corners, smooth);
     }
 
+    /// <summary>The enabled agents, in the order they walk each frame.</summary>
+    internal IReadOnlyList<NavMeshAgent> Agents => _agents;
+
     internal void Add(NavMeshAgent agent) => _agents.Add(agent);
 
     internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
