@@ -149,5 +149,7 @@ public sealed class MatchPilot
         }
     }
 
-    private static bool Pressable(Selectable button) => button.gameObject.activeInHierarchy && button.IsInteractable();
+    /// <summary>Shown, interactable and not under another panel (the revive panel's shade covers the skill button): a press there would reach it.</summary>
+    private static bool Pressable(Selectable button) =>
+        button.gameObject.activeInHierarchy && button.IsInteractable() && EventSystem.current?.IsCovered((RectTransform)button.transform) != true;
 }

@@ -17,6 +17,7 @@ public sealed class EventSystem : Behaviour
     private GameObject? _selected;
     private bool _selecting;
     private BaseEventData? _selectionData;
+    private readonly List<RaycastResult> _coverHits = [];
 
     /// <summary>The current world's event system, or null if it has none.</summary>
     public static EventSystem? current => World.CurrentOrNull is { } w ? UISystem.Of(w).eventSystem : null;
@@ -59,6 +60,17 @@ public sealed class EventSystem : Behaviour
         ArgumentNullException.ThrowIfNull(eventData);
         ArgumentNullException.ThrowIfNull(raycastResults);
         UIRaycaster.RaycastAll(UISystem.Of(world), eventData.position, raycastResults);
+    }
+
+    /// <summary>Whether something other than <paramref name="target"/> and its children is the topmost raycast target at its centre: a press there would not reach it.</summary>
+    public bool IsCovered(RectTransform target)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        List<RaycastResult> hits = _coverHits;
+        UIRaycaster.RaycastAll(UISystem.Of(world), target.GetWorldRect().center, hits);
+        bool covered = hits.Count > 0 && hits[0].gameObject is { } top && !top.transform.IsChildOf(target);
+        hits.Clear();
+        return covered;
     }
 
     /// <summary>Whether the pointer is over a raycast target now; game code uses it to leave presses on the UI alone.</summary>

@@ -8,8 +8,6 @@ namespace BumpCity.Engine.UI;
 /// </summary>
 public sealed class KeyShortcut : Behaviour
 {
-    private static readonly List<RaycastResult> s_hits = [];
-
     public KeyCode key = KeyCode.Return;
 
     protected internal override void Update()
@@ -20,20 +18,11 @@ public sealed class KeyShortcut : Behaviour
         }
 
         EventSystem? events = EventSystem.current;
-        if (events?.currentSelectedGameObject?.GetComponent<InputField>() is not null || (events is not null && Covered(events)))
+        if (events?.currentSelectedGameObject?.GetComponent<InputField>() is not null || (events is not null && events.IsCovered((RectTransform)transform)))
         {
             return;
         }
 
         button.onClick.Invoke();
-    }
-
-    private bool Covered(EventSystem events)
-    {
-        var probe = new PointerEventData(events) { position = ((RectTransform)transform).GetWorldRect().center };
-        events.RaycastAll(probe, s_hits);
-        bool covered = s_hits.Count > 0 && s_hits[0].gameObject is { } top && !top.transform.IsChildOf(transform);
-        s_hits.Clear();
-        return covered;
     }
 }
