@@ -13,24 +13,29 @@ public sealed class IdleCauses(IReadOnlyList<RoleTally> roles)
     private const float BodyHalfHeight = 1f;
     private const float WallReach = 0.8f;
 
+    // units per second: a rival's agent stepping this fast walks, whatever its stretch says
+    private const float Walking = 1f;
+
     private readonly Collider[] _near = new Collider[16];
 
     public IdleCause Read(BaseRolesScript role)
     {
-        if (role is EnemyRolesScript rival)
+        var rival = role as EnemyRolesScript;
+        bool chasing = rival?.GetComponent<AIScript>() is { enabled: true, enemyBl: true };
+        if (chasing && rival!.currentTarget is { } target)
         {
-            if (rival.GetComponent<AIScript>() is { enabled: true, enemyBl: true } && rival.currentTarget is { } target
-                && rival.num < rival.patrol.Count && ReferenceEquals(target, rival.patrol[rival.num]))
+            if (rival.num < rival.patrol.Count && ReferenceEquals(target, rival.patrol[rival.num]))
             {
                 return IdleCause.ChaseAtPatrolPoint;
             }
 
-            if (!(rival.agent.speed > 0f))
+            if (target.GetComponent<BaseRolesScript>() is { hp: <= 0 })
             {
-                return IdleCause.Stopped;
+                return IdleCause.ChaseOfDeadRole;
             }
         }
-        else if (!role.moveBl)
+
+        if (rival is null ? !role.moveBl : !(rival.agent.speed > 0f))
         {
             return IdleCause.Stopped;
         }
@@ -41,7 +46,12 @@ public sealed class IdleCauses(IReadOnlyList<RoleTally> roles)
             return IdleCause.PressedOnRole;
         }
 
-        return TouchesStatic(role, at) ? IdleCause.PressedOnWall : IdleCause.Other;
+        if (TouchesStatic(role, at))
+        {
+            return IdleCause.PressedOnWall;
+        }
+
+        return rival is not null && !chasing && rival.agent.velocity.sqrMagnitude > Walking * Walking ? IdleCause.Shuttling : IdleCause.Other;
     }
 
     private bool TouchesRole(BaseRolesScript role, Vector3 at)

@@ -19,7 +19,9 @@ public sealed class IdleCausesTests
     [InlineData("on the wall", IdleCause.PressedOnWall)]
     [InlineData("agent at speed 0", IdleCause.Stopped)]
     [InlineData("chasing, heading for its patrol point", IdleCause.ChaseAtPatrolPoint)]
-    [InlineData("chasing a role", IdleCause.Other)]
+    [InlineData("chasing a fallen rival", IdleCause.ChaseOfDeadRole)]
+    [InlineData("chasing a living role", IdleCause.Other)]
+    [InlineData("walking a frame on its own way", IdleCause.Shuttling)]
     public void A_rival_s_cause_is_read_from_its_chase_its_agent_and_what_it_touches(string state, IdleCause expected)
     {
         using ArenaRun run = Started();
@@ -43,9 +45,17 @@ public sealed class IdleCausesTests
                 ai.enemyBl = true;
                 rival.currentTarget = rival.patrol[rival.num];
                 break;
-            case "chasing a role":
+            case "chasing a fallen rival":
                 ai.enemyBl = true;
-                rival.currentTarget = run.Tallies[3].Role.gameObject;
+                rival.currentTarget = neighbour.gameObject;
+                neighbour.hp = 0;
+                break;
+            case "chasing a living role":
+                ai.enemyBl = true;
+                rival.currentTarget = neighbour.gameObject;
+                break;
+            case "walking a frame on its own way":
+                run.Advance(1);
                 break;
         }
 
@@ -65,7 +75,7 @@ public sealed class IdleCausesTests
         Assert.Equal(expected, new IdleCauses(run.Tallies).Read(player));
     }
 
-    /// <summary>A second into an arena match, every role moved well away from the spots the tests use.</summary>
+    /// <summary>A second into an arena match, every role moved well away from the spots the tests use, standing.</summary>
     private static ArenaRun Started()
     {
         ProcessState.Reset();
@@ -85,5 +95,15 @@ public sealed class IdleCausesTests
         return run;
     }
 
-    private static void Place(BaseRolesScript role, Vector3 at) => role.transform.position = new Vector3(at.x, role.transform.position.y, at.z);
+    /// <summary>A rival's agent is warped first, so that it has not walked since (the wall's spot lies off its walkable ground).</summary>
+    private static void Place(BaseRolesScript role, Vector3 at)
+    {
+        Vector3 spot = new(at.x, role.transform.position.y, at.z);
+        if (role is EnemyRolesScript rival)
+        {
+            Assert.True(rival.agent.Warp(spot));
+        }
+
+        role.transform.position = spot;
+    }
 }
