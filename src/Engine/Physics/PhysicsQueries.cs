@@ -58,8 +58,11 @@ internal sealed class PhysicsQueries
             return;
         }
 
-        foreach (Collider c in _physics.Colliders)
+        // by index: a foreach through the interface would box the list's enumerator at every query
+        IReadOnlyList<Collider> colliders = _physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
+            Collider c = colliders[i];
             if (!Wanted(c, layerMask))
             {
                 continue;
@@ -92,8 +95,10 @@ internal sealed class PhysicsQueries
             return;
         }
 
-        foreach (Collider c in _physics.Colliders)
+        IReadOnlyList<Collider> colliders = _physics.Colliders;
+        for (int i = 0; i < colliders.Count; i++)
         {
+            Collider c = colliders[i];
             if (Wanted(c, layerMask) && ShapeMath.OverlapsBall(c.CurrentShape(), center, radius))
             {
                 _found.Add(c);
