@@ -171,10 +171,11 @@ public sealed class ArenaRun : IDisposable
 
         CollectGoals();
         _autopilot.Steer(_arena.Player.transform);
-        _tallies.Add(new RoleTally(_arena.PlayerRole, player: true));
+        int seconds = (int)MathF.Ceiling(_options.Match ? CombatScript.MatchSeconds : _options.Seconds);
+        _tallies.Add(new RoleTally(_arena.PlayerRole, player: true, seconds));
         foreach (EnemyRolesScript rival in _arena.RivalRoles)
         {
-            _tallies.Add(new RoleTally(rival, player: false));
+            _tallies.Add(new RoleTally(rival, player: false, seconds));
             _conduct.Add(new RivalConduct(rival));
         }
 

@@ -56,9 +56,10 @@ public sealed class IdleCauses(IReadOnlyList<RoleTally> roles)
 
     private bool TouchesRole(BaseRolesScript role, Vector3 at)
     {
-        foreach (RoleTally other in roles)
+        // by index: a foreach through the interface would box the list's enumerator at every read
+        for (int i = 0; i < roles.Count; i++)
         {
-            BaseRolesScript o = other.Role;
+            BaseRolesScript o = roles[i].Role;
             if (ReferenceEquals(o, role) || o.hp <= 0 || !o.gameObject.activeInHierarchy)
             {
                 continue;

@@ -24,7 +24,10 @@ public sealed class RoleTally
     private readonly List<SkillNote> _bought = [];
     private readonly List<SkillNote> _levelUps = [];
     private readonly List<SkillNote> _boxes = [];
-    private readonly List<int> _levels = [];
+    private readonly List<int> _levels;
+
+    // the notes are values: one per id serves every skill of it the role comes by
+    private readonly Dictionary<int, SkillNote> _notes = [];
     private readonly IdleWatch _idle = new();
     private Vector3 _lastPosition;
     private int _lastPopulation;
@@ -33,10 +36,13 @@ public sealed class RoleTally
     private Skill? _lastSkill;
     private double _lastCountdown;
 
-    public RoleTally(BaseRolesScript role, bool player)
+    /// <param name="seconds">How long the match is expected to run, so that the level per second has room from the start.</param>
+    public RoleTally(BaseRolesScript role, bool player, int seconds = 0)
     {
         Role = role;
         Player = player;
+        // a sample at every whole second from 0 on; over a long run the frames' single-precision sum runs some seconds ahead
+        _levels = new List<int>(seconds + seconds / 16 + 2);
         Reset();
     }
 
@@ -131,7 +137,7 @@ public sealed class RoleTally
         bool fresh = skill is not null && !ReferenceEquals(skill, _lastSkill);
         if (running && skill is not null && _held.Add(skill.id))
         {
-            _heldNotes.Add(SkillNote.Of(skill));
+            _heldNotes.Add(NoteOf(skill));
         }
 
         if (running && fresh)
@@ -141,7 +147,7 @@ public sealed class RoleTally
                 SkillRoute.Shop => _bought,
                 SkillRoute.LevelUp => _levelUps,
                 _ => _boxes,
-            }).Add(SkillNote.Of(skill!));
+            }).Add(NoteOf(skill!));
         }
 
         // a rival may fire its skill and buy the next in one frame: the replaced skill's own countdown tells
@@ -158,6 +164,17 @@ public sealed class RoleTally
 
         _lastSkill = skill;
         _lastCountdown = skill?.skillCountdown ?? 0;
+    }
+
+    private SkillNote NoteOf(Skill skill)
+    {
+        if (!_notes.TryGetValue(skill.id, out SkillNote? note) || note.Rarity != skill.rarityTier || note.Kind != skill.GetType().Name)
+        {
+            note = SkillNote.Of(skill);
+            _notes[skill.id] = note;
+        }
+
+        return note;
     }
 
     private void Fired(Skill skill)
