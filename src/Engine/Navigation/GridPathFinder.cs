@@ -32,6 +32,9 @@ internal sealed class GridPathFinder
         _reached = new int[cellCount];
         _closed = new int[cellCount];
         _generation = 0;
+
+        // the heap too, so that the first search of a match builds nothing
+        _open.Reset(cellCount);
     }
 
     /// <summary>
