@@ -8,7 +8,8 @@ namespace BumpCity.Desktop.Bench;
 /// <summary>
 /// Start-up to the first drawn frame, from the moment the process started: a bare window that
 /// clears itself against the game's own start (window, glyph atlas, world and scene, one tick,
-/// one draw), each in a fresh process, taken turn about. The game's steps are timed as well.
+/// one draw), each in a fresh process, taken turn about. Each prints its timeline: the runtime's
+/// own start up to the bench's code, then every step on the main thread in milliseconds.
 /// </summary>
 internal static class FirstFrame
 {
@@ -23,18 +24,20 @@ internal static class FirstFrame
     {
         var bare = new List<double>();
         var game = new List<double>();
+        var bareResident = new List<double>();
+        var gameResident = new List<double>();
         for (int r = 0; r < rounds; r++)
         {
             string bareLine = LastLine(runChild(["--first-frame", Bare]));
             string gameLine = LastLine(runChild(["--first-frame", Game]));
             bare.Add(Milliseconds(bareLine));
             game.Add(Milliseconds(gameLine));
-            Console.WriteLine($"round {r + 1}: bare window {bareLine} ms, game {gameLine}");
+            bareResident.Add(Resident(bareLine));
+            gameResident.Add(Resident(gameLine));
+            Console.WriteLine($"round {r + 1}: bare window {bareLine}, game {gameLine}");
         }
 
-        bare.Sort();
-        game.Sort();
-        Console.WriteLine($"first frame, median of {rounds}: bare {bare[rounds / 2]:0} ms, game {game[rounds / 2]:0} ms, {game[rounds / 2] / bare[rounds / 2]:0.00}x");
+        Console.WriteLine($"first frame, median of {rounds}: bare {Median(bare):0} ms, game {Median(game):0} ms, {Median(game) / Median(bare):0.00}x; resident bare {Median(bareResident):0} MiB, game {Median(gameResident):0} MiB");
     }
 
     // the game logs to the console too: the measurement is the child's last line, milliseconds first
@@ -42,11 +45,19 @@ internal static class FirstFrame
 
     private static double Milliseconds(string line) => double.Parse(line.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>In a child: opens the window, draws one frame and prints the milliseconds since the process started.</summary>
+    private static double Resident(string line) => double.Parse(line.Split(' ')[^2], System.Globalization.CultureInfo.InvariantCulture);
+
+    private static double Median(List<double> values)
+    {
+        values.Sort();
+        return values[values.Count / 2];
+    }
+
+    /// <summary>In a child: opens the window, draws one frame and prints the milliseconds since the process started, then its timeline.</summary>
     public static int Measure(string kind)
     {
         DateTime started = Process.GetCurrentProcess().StartTime;
-        var steps = new List<string>();
+        var steps = new List<string> { $"runtime {(DateTime.Now - started).TotalMilliseconds:0}" };
         long mark = Stopwatch.GetTimestamp();
         void Step(string what)
         {
@@ -54,32 +65,36 @@ internal static class FirstFrame
             mark = Stopwatch.GetTimestamp();
         }
 
+        string Timeline() => $"{(DateTime.Now - started).TotalMilliseconds:0} ms ({string.Join(", ", steps)}), resident {Environment.WorkingSet / (1024 * 1024)} MiB";
+
         if (kind == Bare)
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.SetConfigFlags(ConfigFlags.Msaa4xHint);
             Raylib.InitWindow(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, "bare");
+            Step("window");
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
             Raylib.EndDrawing();
-            Console.WriteLine($"{(DateTime.Now - started).TotalMilliseconds:0}");
+            Step("draw");
+            Console.WriteLine(Timeline());
             Raylib.CloseWindow();
             return ExitCodes.Ok;
         }
 
         var options = new LaunchOptions();
         SessionStart start = SessionStart.Begin(DataDirectory);
+        Step("begun");
         DesktopWindow.Open(options.Width, options.Height, paced: false, multisample: true);
         Step("window");
         try
         {
-            using var session = new GameSession(start, 1, null, world => Demo.SceneCatalog.Build(options, world));
-            Step("atlas, world, scene and renderer");
+            using var session = new GameSession(start, 1, null, world => Demo.SceneCatalog.Build(options, world), reached: Step);
             session.Tick(FrameTiming.FixedStep);
             Step("tick");
             session.Present();
             Step("draw");
-            Console.WriteLine($"{(DateTime.Now - started).TotalMilliseconds:0} ms ({string.Join(", ", steps)})");
+            Console.WriteLine(Timeline());
         }
         finally
         {

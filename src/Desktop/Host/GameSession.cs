@@ -19,10 +19,12 @@ internal sealed class GameSession : IDisposable
 
     /// <param name="start">The log, atlas and pictures begun before the window opened; the session owns them from now on.</param>
     /// <param name="logLevel">The least level written to the log file; without it the settings' "LogLevel", else info.</param>
-    public GameSession(SessionStart start, int seed, IInputSource? input, Action<World> buildScene, LogLevel? logLevel = null)
+    /// <param name="reached">Told the name of each step of the start as it is done (the start-up bench times them).</param>
+    public GameSession(SessionStart start, int seed, IInputSource? input, Action<World> buildScene, LogLevel? logLevel = null, Action<string>? reached = null)
     {
         _logFile = start.LogFile;
         _atlas = start.Atlas();
+        reached?.Invoke("atlas");
         World = new World(new WorldOptions
         {
             Seed = seed,
@@ -40,10 +42,14 @@ internal sealed class GameSession : IDisposable
             World.Log.Threshold = stored;
         }
 
+        reached?.Invoke("world");
         _audio = AudioOutput.Open(World.Log);
         Platform.Install(World, _atlas, _audio);
+        reached?.Invoke("audio");
         buildScene(World);
+        reached?.Invoke("scene");
         Renderer = new WorldRenderer(World, _atlas, AssetsFolder, start.Sprites());
+        reached?.Invoke("renderer");
     }
 
     /// <summary>Under the data folder: what the game makes once and keeps between runs (the glyph atlas).</summary>
