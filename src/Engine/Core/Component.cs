@@ -20,7 +20,8 @@ public abstract class Component : EngineObject
     internal bool awoken;
     internal bool enableCalled;
 
-    public GameObject gameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
+    // the throw lives in its own method so that this getter, read on every hot path, inlines
+    public GameObject gameObject => _gameObject ?? NotAttached();
 
     public Transform transform => gameObject.transform;
 
@@ -70,6 +71,8 @@ public abstract class Component : EngineObject
     }
 
     internal void Attach(GameObject owner) => _gameObject = owner;
+
+    private GameObject NotAttached() => throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object");
 
     /// <summary>Runs Awake if due, then OnEnable if the component is switched on.</summary>
     internal void Activate()

@@ -9,6 +9,9 @@ public sealed class GameObject : EngineObject
     private readonly List<Component> _components = new(4);
     private bool _activeSelf = true;
     private string _tag = Tags.Untagged;
+    private int _layer;
+
+    private static long s_layerVersion;
 
     public GameObject(string name = "GameObject") : this(name, new Transform())
     {
@@ -46,7 +49,21 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>Physics layer index; see <see cref="LayerMask.NameToLayer"/>.</summary>
-    public int layer { get; set; }
+    public int layer
+    {
+        get => _layer;
+        set
+        {
+            if (value != _layer)
+            {
+                _layer = value;
+                Interlocked.Increment(ref s_layerVersion);
+            }
+        }
+    }
+
+    /// <summary>Grows whenever any object anywhere changes its layer, so lists sorted by layer know when to sort again.</summary>
+    internal static long LayerVersion => Volatile.Read(ref s_layerVersion);
 
     public bool activeSelf => _activeSelf;
 
@@ -142,7 +159,7 @@ public sealed class GameObject : EngineObject
 
         component.Attach(this);
         _components.Add(component);
-        transform.MarkChanged();
+        transform.MarkStructureChanged();
         if (component is Behaviour behaviour)
         {
             world.Register(behaviour);
@@ -268,7 +285,7 @@ public sealed class GameObject : EngineObject
     {
         if (_components.Remove(component))
         {
-            transform.MarkChanged();
+            transform.MarkStructureChanged();
             component.Teardown();
         }
     }

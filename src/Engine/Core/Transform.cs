@@ -23,6 +23,8 @@ public class Transform : Component
     /// <summary>Shared across worlds so that a stamp never repeats, whichever thread moved what.</summary>
     private static long s_lastStamp;
 
+    private static long s_structureVersion;
+
     internal bool IsAttached { get; private set; }
 
     /// <summary>
@@ -46,6 +48,19 @@ public class Transform : Component
 
     /// <summary>Renews the stamp: the pose, the parent or the object's components changed.</summary>
     internal void MarkChanged() => _changeStamp = Interlocked.Increment(ref s_lastStamp);
+
+    /// <summary>
+    /// Grows whenever any object anywhere gains or loses a component or a parent, so lookups up or
+    /// down the hierarchy can be kept while it stands still, however often things move.
+    /// </summary>
+    internal static long StructureVersion => Volatile.Read(ref s_structureVersion);
+
+    /// <summary>Renews the stamp and the structure version: a parent or a component changed.</summary>
+    internal void MarkStructureChanged()
+    {
+        MarkChanged();
+        Interlocked.Increment(ref s_structureVersion);
+    }
 
     public Transform? parent
     {
@@ -182,7 +197,7 @@ public class Transform : Component
             _localScale = new Vector3(SafeDiv(worldScale.x, parentScale.x), SafeDiv(worldScale.y, parentScale.y), SafeDiv(worldScale.z, parentScale.z));
         }
 
-        MarkChanged();
+        MarkStructureChanged();
         OnParentChanged();
         gameObject.RefreshActiveInHierarchy();
     }
@@ -197,7 +212,7 @@ public class Transform : Component
         _parent._children.Remove(this);
         _parent.OnChildrenReordered();
         _parent = null;
-        MarkChanged();
+        MarkStructureChanged();
     }
 
     /// <summary>Hook for layout transforms.</summary>

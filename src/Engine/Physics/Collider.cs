@@ -47,6 +47,7 @@ public abstract class Collider : Behaviour
 
     private PlaneShape _cachedShape;
     private long _cachedStamp = -1;
+    private long _bodyStructure = -1;
     private Rigidbody? _attachedBody;
 
     public bool isTrigger { get; set; }
@@ -74,9 +75,13 @@ public abstract class Collider : Behaviour
         return ref _cachedShape;
     }
 
+    /// <summary>The body as of the last <see cref="CurrentShape"/>, without following the transform again.</summary>
+    internal Rigidbody? followedBody => _attachedBody;
+
     /// <summary>
-    /// Recomputes the shape and looks up the body again when the transform chain changed: moves,
-    /// new parents and components added or removed along it all renew its stamp.
+    /// Recomputes the shape when the transform chain changed (moves, new parents and components
+    /// added or removed along it all renew its stamp), and looks up the body again only when some
+    /// parent or component changed anywhere.
     /// </summary>
     private void Follow()
     {
@@ -84,7 +89,13 @@ public abstract class Collider : Behaviour
         if (stamp != _cachedStamp)
         {
             _cachedShape = ComputeShape();
-            _attachedBody = gameObject.GetComponentInParent<Rigidbody>();
+            long structure = Transform.StructureVersion;
+            if (structure != _bodyStructure)
+            {
+                _attachedBody = gameObject.GetComponentInParent<Rigidbody>();
+                _bodyStructure = structure;
+            }
+
             _cachedStamp = stamp;
             shapeVersion++;
         }

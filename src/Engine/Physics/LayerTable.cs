@@ -81,10 +81,14 @@ internal sealed class LayerTable
         return mask;
     }
 
+    /// <summary>Grows whenever a pair of layers starts or stops ignoring each other.</summary>
+    public int Version { get; private set; }
+
     public void SetIgnored(int a, int b, bool ignore)
     {
         CheckLayer(a);
         CheckLayer(b);
+        Version++;
         if (ignore)
         {
             _ignored[a] |= 1u << b;

@@ -19,6 +19,14 @@ internal sealed class PhysicsScene
     private readonly ColliderGrid _staticGrid = new();
     private int _stamp;
 
+    public PhysicsScene(LayerTable layers)
+    {
+        Layers = layers;
+    }
+
+    /// <summary>Which layers ignore which, as the physics world has them.</summary>
+    public LayerTable Layers { get; }
+
     public List<Collider> BodyColliders => _bodyColliders;
 
     /// <summary>The static triggers in the order the statics are listed.</summary>
@@ -53,7 +61,7 @@ internal sealed class PhysicsScene
         foreach (Collider c in colliders)
         {
             c.shape = c.CurrentShape();
-            Rigidbody? body = c.attachedRigidbody;
+            Rigidbody? body = c.followedBody;
             c.body = body is { simulated: true } ? body : null;
             if (c.body is not null)
             {
@@ -143,11 +151,11 @@ internal sealed class PhysicsScene
 
     private static void Trim<T>(List<T> list, int count) => list.RemoveRange(count, list.Count - count);
 
-    /// <summary>The solid statics whose boxes come within <paramref name="margin"/> of the body collider's shape, in the order they are listed.</summary>
+    /// <summary>The solid statics not on a layer it ignores whose boxes come within <paramref name="margin"/> of the body collider's shape, in the order they are listed.</summary>
     public void QueryStatics(Collider bodyCollider, float margin, List<Collider> results)
     {
         bodyCollider.staticNeighbours ??= new StaticNeighbours();
-        bodyCollider.staticNeighbours.Query(this, bodyCollider.shape, margin, results);
+        bodyCollider.staticNeighbours.Query(this, bodyCollider, margin, results);
     }
 
     /// <summary>Solid statics straight from the grid, in grid order.</summary>

@@ -23,7 +23,7 @@ public sealed class PhysicsWorld
     private readonly LayerTable _layers = new();
     private readonly List<Collider> _colliders = [];
     private readonly List<Rigidbody> _bodies = [];
-    private readonly PhysicsScene _scene = new();
+    private readonly PhysicsScene _scene;
     private readonly BodySolver _solver;
     private readonly ContactTracker _contacts;
     private readonly PhysicsQueries _queries;
@@ -34,6 +34,7 @@ public sealed class PhysicsWorld
     internal PhysicsWorld(World world)
     {
         _world = world;
+        _scene = new PhysicsScene(_layers);
         _solver = new BodySolver(this, _scene);
         _contacts = new ContactTracker(this, _scene);
         _queries = new PhysicsQueries(this);

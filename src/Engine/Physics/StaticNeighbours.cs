@@ -1,10 +1,11 @@
 namespace BumpCity.Engine;
 
 /// <summary>
-/// The static colliders around one body collider, gathered from the grid over an area a little
-/// wider than its shape and kept while the shape stays inside that area and no static changed;
-/// each query then only filters this short list. Kept in the order the statics are listed, so
-/// what a query returns does not depend on the grid.
+/// The solid static colliders around one body collider that its layer does not ignore, gathered
+/// from the grid over an area a little wider than its shape and kept while the shape stays inside
+/// that area and no static, layer or ignored pair of layers changed; each query then only filters
+/// this short list. Kept in the order the statics are listed, so what a query returns does not
+/// depend on the grid.
 /// </summary>
 internal sealed class StaticNeighbours
 {
@@ -15,16 +16,25 @@ internal sealed class StaticNeighbours
 
     private readonly List<Collider> _candidates = new(16);
     private int _staticsVersion = -1;
+    private int _layer;
+    private long _layerVersion = -1;
+    private int _ignoredVersion = -1;
     private float _minX;
     private float _maxX;
     private float _minZ;
     private float _maxZ;
 
-    /// <summary>Puts into <paramref name="results"/> the statics whose boxes come within <paramref name="margin"/> of <paramref name="shape"/>'s.</summary>
-    public void Query(PhysicsScene scene, in PlaneShape shape, float margin, List<Collider> results)
+    /// <summary>Puts into <paramref name="results"/> the statics, on layers <paramref name="of"/>'s does not ignore, whose boxes come within <paramref name="margin"/> of its shape's.</summary>
+    public void Query(PhysicsScene scene, Collider of, float margin, List<Collider> results)
     {
-        if (_staticsVersion != scene.StaticsVersion || !Covers(shape, margin))
+        ref readonly PlaneShape shape = ref of.shape;
+        int layer = of.gameObject.layer;
+        if (_staticsVersion != scene.StaticsVersion || !Covers(shape, margin)
+            || layer != _layer || _layerVersion != GameObject.LayerVersion || _ignoredVersion != scene.Layers.Version)
         {
+            _layer = layer;
+            _layerVersion = GameObject.LayerVersion;
+            _ignoredVersion = scene.Layers.Version;
             Gather(scene, shape, margin);
         }
 
@@ -51,6 +61,22 @@ internal sealed class StaticNeighbours
         _maxZ = shape.MaxZ + wide;
         _staticsVersion = scene.StaticsVersion;
         scene.QueryStaticGrid(shape, wide, _candidates);
+        DropIgnored(scene.Layers);
         _candidates.Sort(ByListing);
+    }
+
+    private void DropIgnored(LayerTable layers)
+    {
+        int kept = 0;
+        for (int i = 0; i < _candidates.Count; i++)
+        {
+            Collider c = _candidates[i];
+            if (!layers.IsIgnored(_layer, c.gameObject.layer))
+            {
+                _candidates[kept++] = c;
+            }
+        }
+
+        _candidates.RemoveRange(kept, _candidates.Count - kept);
     }
 }

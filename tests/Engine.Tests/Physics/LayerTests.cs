@@ -88,4 +88,50 @@ public class LayerTests
 
         Assert.False(world.Physics.GetIgnoreLayerCollision(mist, 0));
     }
+
+    public static TheoryData<string, bool> ChangesNearAWall => new()
+    {
+        // what changes after the role in mist has stood a step beside the wall it ignores, whether the wall then stops it
+        { "nothing", false },
+        { "the role's layer", true },
+        { "the wall's layer", true },
+        { "the ignored pairs of layers", true },
+    };
+
+    [Theory]
+    [MemberData(nameof(ChangesNearAWall))]
+    public void A_layer_change_near_a_wall_counts_from_the_next_step(string change, bool blocked)
+    {
+        World world = TestWorld.Create();
+        PhysicsWorld physics = world.Physics;
+        int player = physics.AddLayer("Player");
+        int mist = physics.AddLayer("Mist");
+        physics.IgnoreLayerCollision(mist, 0);
+        // the wall's near face 2 units ahead of the role, which is 0.5 wide
+        BoxCollider wall = Bodies.Building("Wall", 0f, 3f, new Vector3(10f, 4f, 2f));
+        Rigidbody role = Bodies.Walker("Role", Vector3.zero);
+        role.gameObject.layer = mist;
+        world.Steps(1);
+
+        switch (change)
+        {
+            case "the role's layer":
+                role.gameObject.layer = player;
+                break;
+            case "the wall's layer":
+                wall.gameObject.layer = player;
+                break;
+            case "the ignored pairs of layers":
+                physics.IgnoreLayerCollision(mist, 0, ignore: false);
+                break;
+        }
+
+        role.velocity = new Vector3(0f, 0f, 10f);
+        float farthest = 0f;
+        world.Steps(50, () => farthest = MathF.Max(farthest, role.position.z));
+
+        // stopped at the face from the first touch, never pushed back out of the wall
+        Assert.Equal(blocked ? 1.5f : 10f, role.position.z, 3);
+        Assert.Equal(blocked ? 1.5f : 9.8f, farthest, 3);
+    }
 }
