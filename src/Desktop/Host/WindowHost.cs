@@ -68,6 +68,7 @@ internal sealed class WindowHost
             DesktopWindow.HandleKeys();
             session.Tick(FrameTiming.Step(_options.IsAutomated, Raylib.GetFrameTime()));
             bool last = _options.Frames is int frames && frame >= frames;
+            bool drawn = last || !_options.DrawShotsOnly;
             if (last && _options.ScreenshotPath is string path)
             {
                 session.Capture(path);
@@ -78,10 +79,20 @@ internal sealed class WindowHost
                 if (_options.Shots[k].Frame == frame)
                 {
                     session.Capture(_options.Shots[k].Path);
+                    drawn = true;
                 }
             }
 
-            session.Present();
+            if (drawn)
+            {
+                session.Present();
+            }
+            else
+            {
+                // the window's events still come in as they would after a drawn frame
+                Raylib.PollInputEvents();
+            }
+
             if (last)
             {
                 world.App.Quit();

@@ -28,6 +28,8 @@ internal static class ArgumentParser
           --frames N          run N frames at a fixed 1/60 s step, then exit
           --screenshot PATH   write the last frame as a PNG file, then exit (60 frames unless --frames)
           --shot N PATH       also write frame N as a PNG file on the way (may be given again)
+          --draw-shots-only   under --frames, draw only the frames written as PNG files and the
+                              last; the others are played but not drawn
           --log LEVEL         least level written to BumpCity.log in the data folder:
                               debug, info (default), warning or error
           --help              show this text
@@ -44,6 +46,7 @@ internal static class ArgumentParser
                 "--screenshot" => options with { ScreenshotPath = Value(args, ref i, flag) },
                 "--shot" => options with { Shots = [.. options.Shots, new FrameShot(PositiveInt(args, ref i, flag), Value(args, ref i, flag))] },
                 "--frames" => options with { Frames = PositiveInt(args, ref i, flag) },
+                "--draw-shots-only" => options with { DrawShotsOnly = true },
                 "--input" => options with { InputScriptPath = Value(args, ref i, flag) },
                 "--seed" => options with { Seed = Int(args, ref i, flag) },
                 "--data-dir" => options with { DataDirectory = Value(args, ref i, flag) },
@@ -60,6 +63,11 @@ internal static class ArgumentParser
         if (options.ScreenshotPath is not null && options.Frames is null)
         {
             options = options with { Frames = DefaultScreenshotFrames };
+        }
+
+        if (options.DrawShotsOnly && options.Frames is null)
+        {
+            throw new ArgumentException("--draw-shots-only needs --frames or --screenshot");
         }
 
         return options;

@@ -17,6 +17,13 @@ internal sealed record LaunchOptions
     /// <summary>Run this many frames, then exit; frames then advance by a fixed 1/60 s so a run repeats exactly.</summary>
     public int? Frames { get; init; }
 
+    /// <summary>
+    /// Draw only the frames written as PNG files and the last one; the others are ticked alone.
+    /// Pictures come out the same, since drawing changes nothing in the world: window tests use it
+    /// to play long scripts without a software rasteriser painting frames no one looks at.
+    /// </summary>
+    public bool DrawShotsOnly { get; init; }
+
     /// <summary>A script of pointer and key events by frame, replacing the devices.</summary>
     public string? InputScriptPath { get; init; }
 

@@ -23,6 +23,7 @@ public class ArgumentParserTests
         [
             "--screenshot", "out/a.png", "--frames", "12", "--input", "moves.txt", "--seed", "-7",
             "--data-dir", "/tmp/d", "--windowed", "800", "600", "--scene", "fixture", "--arena-items", "6", "--log", "warning",
+            "--draw-shots-only",
         ]);
 
         Assert.Equal("out/a.png", o.ScreenshotPath);
@@ -34,6 +35,7 @@ public class ArgumentParserTests
         Assert.Equal("fixture", o.Scene);
         Assert.Equal(6, o.ArenaItems);
         Assert.Equal(LogLevel.Warning, o.LogLevel);
+        Assert.True(o.DrawShotsOnly);
         Assert.True(o.IsAutomated);
     }
 
@@ -70,6 +72,7 @@ public class ArgumentParserTests
     [InlineData("--log is debug, info, warning or error, not 'loud'", "--log", "loud")]
     [InlineData("no scene is named 'city'", "--scene", "city")]
     [InlineData("--arena-items needs a number above 0, not 0", "--arena-items", "0")]
+    [InlineData("--draw-shots-only needs --frames or --screenshot", "--draw-shots-only", "--shot", "5", "a.png")]
     public void A_bad_command_line_says_what_is_wrong(string reason, params string[] args)
     {
         var e = Assert.Throws<ArgumentException>(() => ArgumentParser.Parse(args));

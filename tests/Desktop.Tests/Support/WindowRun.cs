@@ -6,7 +6,9 @@ namespace BumpCity.Desktop.Tests.Support;
 /// Starts the real executable in a virtual screen and collects what it wrote. A machine without
 /// <c>xvfb-run</c> fails the window tests: they never pass by doing nothing. Each run has a
 /// screen of its own, so independent tests run side by side, a few at a time (the software
-/// rasteriser of each run spreads over the cores as well).
+/// rasteriser of each run spreads over the cores as well). The biggest waiting run (frames times
+/// pixels) goes first, so the long runs start early and the short ones fill in beside them. Runs
+/// draw only the frames they write as pictures: the rasteriser's time goes to what is looked at.
 /// </summary>
 public static class WindowRun
 {
@@ -15,9 +17,10 @@ public static class WindowRun
 
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    private static readonly int SideBySide = Math.Clamp(Environment.ProcessorCount / 4, 1, 4);
+    /// <summary>Frames drawn when the command line gives no <c>--frames</c>.</summary>
+    private const int DefaultFrames = 60;
 
-    private static readonly SemaphoreSlim Screens = new(SideBySide);
+    private static readonly RunQueue Screens = new(Math.Clamp(Environment.ProcessorCount / 3, 1, 5));
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "BumpCity.exe" : "BumpCity");
 
@@ -26,20 +29,21 @@ public static class WindowRun
     /// <summary>Runs the game with <paramref name="args"/> under <c>xvfb-run</c>.</summary>
     public static Result InVirtualScreen(params string[] args) => InVirtualScreenOf(Width, Height, args);
 
-    /// <summary>Runs the game with <paramref name="args"/> under <c>xvfb-run</c> on a virtual screen of the given size.</summary>
+    /// <summary>Runs the game with <paramref name="args"/> (which give <c>--frames</c> or <c>--screenshot</c>) under <c>xvfb-run</c> on a virtual screen of the given size.</summary>
     public static Result InVirtualScreenOf(int width, int height, params string[] args)
     {
         string xvfbRun = FindOnPath("xvfb-run")
             ?? throw new InvalidOperationException("xvfb-run is missing: install the packages xvfb, xauth and libgl1-mesa-dri (.ci/run does)");
         // the time limit counts from the start of the run, not from the wait for a screen
-        Screens.Wait();
+        long size = (long)Frames(args) * width * height;
+        Screens.Enter(size);
         try
         {
-            return Start(xvfbRun, ["-a", "-s", $"-screen 0 {width}x{height}x24", Executable, .. args], environment: null);
+            return Start(xvfbRun, ["-a", "-s", $"-screen 0 {width}x{height}x24", Executable, "--draw-shots-only", .. args], environment: null);
         }
         finally
         {
-            Screens.Release();
+            Screens.Leave();
         }
     }
 
@@ -82,6 +86,12 @@ public static class WindowRun
         }
 
         return new Result(process.ExitCode, output.Result, errors.Result);
+    }
+
+    private static int Frames(string[] args)
+    {
+        int at = Array.IndexOf(args, "--frames");
+        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int frames) ? frames : DefaultFrames;
     }
 
     private static string? FindOnPath(string name)

@@ -3,7 +3,7 @@ using BumpCity.Desktop.Tests.Support;
 namespace BumpCity.Desktop.Tests.Window;
 
 /// <summary>The window's log goes to a file in the data folder, the run before kept beside it, and not to the terminal.</summary>
-public sealed class LogFileTests : IDisposable
+public sealed class LogFileWindowTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("bumpcity-log-").FullName;
 
