@@ -9,7 +9,8 @@ namespace BumpCity.Desktop.Bench;
 /// Start-up to the first drawn frame, from the moment the process started: a bare window that
 /// clears itself against the game's own start (window, glyph atlas, world and scene, one tick,
 /// one draw), each in a fresh process, taken turn about. Each prints its timeline: the runtime's
-/// own start up to the bench's code, then every step on the main thread in milliseconds.
+/// own start up to the bench's code, then every step on the main thread in milliseconds, then
+/// what the JIT still compiled (on every thread), the resident memory and the collector's pauses.
 /// </summary>
 internal static class FirstFrame
 {
@@ -65,7 +66,8 @@ internal static class FirstFrame
             mark = Stopwatch.GetTimestamp();
         }
 
-        string Timeline() => $"{(DateTime.Now - started).TotalMilliseconds:0} ms ({string.Join(", ", steps)}), resident {Environment.WorkingSet / (1024 * 1024)} MiB";
+        string Timeline() => $"{(DateTime.Now - started).TotalMilliseconds:0} ms ({string.Join(", ", steps)}), "
+            + $"jit {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms, resident {Environment.WorkingSet / (1024 * 1024)} MiB, collections paused {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms";
 
         if (kind == Bare)
         {
