@@ -10,7 +10,7 @@ namespace BumpCity.Music.Bench;
 /// the first thing in a fresh process, so the compiling is counted, as a player's start pays it),
 /// then the whole scene built with the music already made, and the megabytes the tracks hold.
 /// Run it a few times: <c>dotnet run -c Release --project bench/Music.Bench</c>; with
-/// <c>--scene</c> it builds the scene first, so the tracks mix while it builds, as the game does.
+/// <c>--scene</c> it builds the scene first, so the home music mixes while it builds, as the game does.
 /// </summary>
 public static class Program
 {
@@ -23,7 +23,9 @@ public static class Program
             Report("scene built, tracks mixed beside it", watch);
         }
 
+        // each track mixes when its samples are first read: all three side by side, as a start and the first match do
         AudioClip[] tracks = MusicTracks.All();
+        Parallel.ForEach(tracks, track => _ = track.data);
         Report("three tracks ready", watch);
 
         ArenaScene.Build(NewWorld());

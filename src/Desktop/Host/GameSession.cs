@@ -16,6 +16,7 @@ internal sealed class GameSession : IDisposable
     private readonly AudioOutput _audio;
     private readonly GlyphAtlas _atlas;
     private readonly FrameCapture _capture = new();
+    private bool _drawn;
 
     /// <param name="start">The log, atlas and pictures begun before the window opened; the session owns them from now on.</param>
     /// <param name="logLevel">The least level written to the log file; without it the settings' "LogLevel", else info.</param>
@@ -79,6 +80,13 @@ internal sealed class GameSession : IDisposable
         Raylib.BeginDrawing();
         Renderer.Draw();
         Raylib.EndDrawing();
+        if (!_drawn)
+        {
+            // the music the home screen does not play mixes once it shows, long before a match or the king panel can start
+            _drawn = true;
+            Game.Scene.MusicTracks.PrepareMatchTracks();
+            Game.Scene.KingSounds.Prepare();
+        }
     }
 
     /// <summary>Draws the world as it stands to a PNG file.</summary>

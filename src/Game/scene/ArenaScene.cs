@@ -19,7 +19,6 @@ public static class ArenaScene
         ArgumentNullException.ThrowIfNull(world);
         world.MakeCurrent();
         MusicTracks.Prepare();
-        KingSounds.Prepare();
         ArenaLayers.Register(world.Physics);
         world.Physics.groundLevel = CityPlan.GroundHeight;
         var palette = new Palette();

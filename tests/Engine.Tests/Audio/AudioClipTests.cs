@@ -36,6 +36,35 @@ public class AudioClipTests
         Assert.True(clip.data.IsEmpty);
     }
 
+    [Fact]
+    public void A_deferred_clip_knows_its_length_at_once_and_makes_its_samples_once_when_first_read_clipped()
+    {
+        int made = 0;
+        AudioClip clip = AudioClip.Deferred("march", 4, 2, 8000, () =>
+        {
+            made++;
+            return [0.5f, 1.5f, -2f, -0.25f, 0f, 0f, 0.1f, 0.2f];
+        });
+
+        Assert.Equal(0, made);
+        Assert.Equal(4, clip.samples);
+        Assert.Equal(4f / 8000f, clip.length, 6);
+        Assert.True(clip.hasData);
+
+        Assert.Equal([0.5f, 1f, -1f, -0.25f, 0f, 0f, 0.1f, 0.2f], clip.data.ToArray());
+        Assert.Equal(8, clip.data.Length);
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void A_deferred_clip_that_makes_the_wrong_number_of_samples_fails_when_read()
+    {
+        AudioClip clip = AudioClip.Deferred("short", 4, 1, 8000, () => new float[3]);
+
+        var e = Assert.Throws<InvalidOperationException>(() => clip.data);
+        Assert.Contains("short", e.Message);
+    }
+
     public static TheoryData<string, Func<AudioClip>> BadClips => new()
     {
         // the parameter blamed, then the clip
@@ -45,6 +74,8 @@ public class AudioClipTests
         { "samples", () => AudioClip.Create("nan", [0f, float.NaN], 1, 8000) },
         { "seconds", () => AudioClip.WithLength("short", -1f) },
         { "seconds", () => AudioClip.WithLength("long", float.PositiveInfinity) },
+        { "frames", () => AudioClip.Deferred("backwards", -1, 1, 8000, () => []) },
+        { "channels", () => AudioClip.Deferred("none", 4, 0, 8000, () => []) },
     };
 
     [Theory]

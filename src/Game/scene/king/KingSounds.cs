@@ -3,7 +3,8 @@ namespace BumpCity.Game.Scene;
 /// <summary>
 /// The king panel's sounds, made by <see cref="Synth"/>: a palace-door chime as the role walks in,
 /// then a stately march in C major that lasts past the panel's 30-second countdown. The clips are
-/// made once per process and shared, since the march is half a minute of samples and never changes.
+/// made once per process and shared, since the march is half a minute of samples and never changes;
+/// the march mixes its samples when <see cref="Prepare"/> is called or it first plays.
 /// </summary>
 public static class KingSounds
 {
@@ -26,8 +27,8 @@ public static class KingSounds
 
     private const int Plays = 2;
 
-    /// <summary>Starts mixing both clips in the background, so that it overlaps the scene's building; the clips wait for it if need be.</summary>
-    public static void Prepare() => _ = Task.Run(() => (EntryClip.Value, MusicClip.Value));
+    /// <summary>Starts mixing the march in the background; a play before it is done waits for it.</summary>
+    public static void Prepare() => _ = Task.Run(() => MusicClip.Value.data);
 
     public static AudioClip Entry() => EntryClip.Value;
 
@@ -69,7 +70,7 @@ public static class KingSounds
             synth.Add(new Tone(end, 2.5f, note, note) { Wave = Wave.Triangle, Volume = 0.4f, Attack = 0.02f, Fall = 2f });
         }
 
-        return synth.Clip("king march");
+        return synth.Deferred("king march");
     }
 
     private const float A2 = 110f;

@@ -3,28 +3,25 @@ namespace BumpCity.Game.Scene;
 /// <summary>
 /// The game's three pieces of music, written here and played by the <see cref="Synth"/>: a calm
 /// home loop in C major and two lively match tracks, one in G major with a straight beat and one
-/// in A minor with a pushed one. Each is made once per process, the three side by side, since a
-/// minute of music takes a moment to mix; clips never change, so every world shares them.
+/// in A minor with a pushed one. Each is written once per process and mixes its samples when
+/// they are first read, since a minute of music takes a moment to mix: the home music as soon as
+/// <see cref="Prepare"/> is called, the match tracks when <see cref="PrepareMatchTracks"/> is or
+/// when they first play. Clips never change, so every world shares them.
 /// </summary>
 public static class MusicTracks
 {
     private static readonly Lazy<AudioClip[]> Made = new(MakeAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
-    /// <summary>Starts making the tracks in the background, so that the mixing overlaps the rest of the scene's building.</summary>
-    public static void Prepare() => _ = Task.Run(() => Made.Value);
+    /// <summary>Starts mixing the home music in the background, so that it overlaps the rest of the scene's building.</summary>
+    public static void Prepare() => _ = Task.Run(() => Made.Value[0].data);
 
-    /// <summary>0 the home music, 1 and 2 the match tracks, as the music player indexes them; waits for them if need be.</summary>
+    /// <summary>Starts mixing the two match tracks in the background, side by side; a play before they are done waits for them.</summary>
+    public static void PrepareMatchTracks() => _ = Task.Run(() => Parallel.Invoke(() => _ = Made.Value[1].data, () => _ = Made.Value[2].data));
+
+    /// <summary>0 the home music, 1 and 2 the match tracks, as the music player indexes them.</summary>
     public static AudioClip[] All() => (AudioClip[])Made.Value.Clone();
 
-    private static AudioClip[] MakeAll()
-    {
-        var clips = new AudioClip[3];
-        Parallel.Invoke(
-            () => clips[0] = Home(),
-            () => clips[1] = Streets(),
-            () => clips[2] = Rush());
-        return clips;
-    }
+    private static AudioClip[] MakeAll() => [Home(), Streets(), Rush()];
 
     /// <summary>84 beats a minute, 16 bars: held chords, a rippling pluck and a key melody.</summary>
     private static AudioClip Home()
@@ -53,7 +50,7 @@ public static class MusicTracks
             score.Line(Instrument.Keys, at, melody[bar], 0.9f);
         }
 
-        return score.Clip("home music", chords.Length * 4f);
+        return score.Deferred("home music", chords.Length * 4f);
     }
 
     /// <summary>132 beats a minute, the 16-bar tune twice, the second time with a counter-melody an octave up.</summary>
@@ -99,7 +96,7 @@ public static class MusicTracks
             }
         }
 
-        return score.Clip("match music 1", chords.Length * 8f);
+        return score.Deferred("match music 1", chords.Length * 8f);
     }
 
     /// <summary>140 beats a minute in A minor: a pushed kick, an off-beat bass and a plucked melody, twice, the second time doubled on keys.</summary>
@@ -144,6 +141,6 @@ public static class MusicTracks
             }
         }
 
-        return score.Clip("match music 2", chords.Length * 8f);
+        return score.Deferred("match music 2", chords.Length * 8f);
     }
 }

@@ -115,6 +115,9 @@ internal sealed class Score
     /// <summary>The mix, <paramref name="beats"/> long (a held note may ring past the end and is cut there).</summary>
     public AudioClip Clip(string name, float beats) => _synth.Clip(name, beats * _beat);
 
+    /// <summary>The score as a clip that mixes when first read (see <see cref="Synth.Deferred"/>).</summary>
+    public AudioClip Deferred(string name, float beats) => _synth.Deferred(name, beats * _beat);
+
     private void Add(Tone tone) => _synth.Add(tone);
 
     private void Add(Hiss hiss) => _synth.Add(hiss);

@@ -73,10 +73,27 @@ internal sealed class Synth
 
     public AudioClip Clip(string name) => Clip(name, Length());
 
+    /// <summary>The whole mix as a clip that mixes its samples when they are first read (see <see cref="Deferred(string, float)"/>).</summary>
+    public AudioClip Deferred(string name) => Deferred(name, Length());
+
     /// <summary>The mix cut to <paramref name="seconds"/>, or padded with silence to it.</summary>
-    public AudioClip Clip(string name, float seconds)
+    public AudioClip Clip(string name, float seconds) => AudioClip.Create(name, Mix(Frames(seconds)), 1, SampleRate);
+
+    /// <summary>
+    /// The mix cut to <paramref name="seconds"/> as a clip that mixes its samples when they are
+    /// first read; the synth must not be changed after. For music that may wait until it plays.
+    /// </summary>
+    public AudioClip Deferred(string name, float seconds)
     {
-        var samples = new float[(int)MathF.Ceiling(seconds * SampleRate)];
+        int frames = Frames(seconds);
+        return AudioClip.Deferred(name, frames, 1, SampleRate, () => Mix(frames));
+    }
+
+    private static int Frames(float seconds) => (int)MathF.Ceiling(seconds * SampleRate);
+
+    private float[] Mix(int frames)
+    {
+        var samples = new float[frames];
         foreach (Tone tone in _tones)
         {
             Mix(samples, tone);
@@ -88,7 +105,7 @@ internal sealed class Synth
         }
 
         Level(samples);
-        return AudioClip.Create(name, samples, 1, SampleRate);
+        return samples;
     }
 
     private float Length()
