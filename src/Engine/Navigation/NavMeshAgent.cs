@@ -52,9 +52,10 @@ public sealed class NavMeshAgent : Behaviour
     public bool isStopped { get; set; }
 
     /// <summary>
-    /// The agent's size on the ground. A step that would press into another agent closer than their
-    /// two radii keeps only its part along that agent, at full speed, so the agent slides round it;
-    /// an agent standing at the destination is walked into, as a chaser does.
+    /// The agent's size on the ground. A step that would press into another agent or a
+    /// <see cref="NavMeshObstacle"/> closer than their two radii keeps only its part along it, at
+    /// full speed, so the agent slides round it; one standing at the destination is walked into, as
+    /// a chaser does.
     /// </summary>
     public float radius { get; set; } = 0.5f;
 
@@ -248,10 +249,11 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     /// <summary>
-    /// The step turned round the agents it presses into: the parts towards them taken away and the
-    /// rest stretched to the step's length (straight at one, it goes off to its right). It keeps
-    /// going round the nearest one the way it began while it presses, and goes round the other way
-    /// where that way leaves walkable ground. Null when it presses into none or neither way is open.
+    /// The step turned round the agents and moving obstacles it presses into: the parts towards them
+    /// taken away and the rest stretched to the step's length (straight at one, it goes off to its
+    /// right). It keeps going round the nearest one the way it began while it presses, and goes round
+    /// the other way where that way leaves walkable ground. Null when it presses into none or neither
+    /// way is open.
     /// </summary>
     private Vector3? Slide(Vector3 start, Vector3 step)
     {
@@ -269,26 +271,16 @@ public sealed class NavMeshAgent : Behaviour
         IReadOnlyList<NavMeshAgent> agents = world.Navigation.Agents;
         for (int i = 0; i < agents.Count; i++)
         {
-            NavMeshAgent other = agents[i];
-            Vector3 apart = Flat(other.transform.position - start);
-            float reach = radius + other.radius + PressSkin;
-            float distance = apart.magnitude;
-            if (ReferenceEquals(other, this) || !(distance > 0f) || distance >= reach || IsAtDestination(other, reach))
+            if (!ReferenceEquals(agents[i], this))
             {
-                continue;
+                PressInto(start, agents[i].transform.position, agents[i].radius, ref slid, ref nearest, ref nearestDistance);
             }
+        }
 
-            Vector3 towards = apart / distance;
-            float into = Vector3.Dot(slid, towards);
-            if (into > 0f)
-            {
-                slid -= towards * into;
-                if (distance < nearestDistance)
-                {
-                    nearestDistance = distance;
-                    nearest = towards;
-                }
-            }
+        IReadOnlyList<NavMeshObstacle> obstacles = world.Navigation.Obstacles;
+        for (int i = 0; i < obstacles.Count; i++)
+        {
+            PressInto(start, obstacles[i].transform.position, obstacles[i].radius, ref slid, ref nearest, ref nearestDistance);
         }
 
         if (float.IsPositiveInfinity(nearestDistance))
@@ -321,10 +313,28 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Which way round the agent in direction <paramref name="towards"/> a step goes: 1 or −1.</summary>
     private static int WayRound(Vector3 towards, Vector3 way) => towards.x * way.z - towards.z * way.x >= 0f ? 1 : -1;
 
-    private bool IsAtDestination(NavMeshAgent other, float reach)
+    /// <summary>Takes away the part of <paramref name="slid"/> that presses into a body at <paramref name="at"/>, keeping the nearest one pressed.</summary>
+    private void PressInto(Vector3 start, Vector3 at, float otherRadius, ref Vector3 slid, ref Vector3 nearest, ref float nearestDistance)
     {
-        Vector3 off = Flat(other.transform.position - _destination);
-        return off.sqrMagnitude < reach * reach;
+        Vector3 apart = Flat(at - start);
+        float reach = radius + otherRadius + PressSkin;
+        float distance = apart.magnitude;
+        if (!(distance > 0f) || distance >= reach || Flat(at - _destination).sqrMagnitude < reach * reach)
+        {
+            return;
+        }
+
+        Vector3 towards = apart / distance;
+        float into = Vector3.Dot(slid, towards);
+        if (into > 0f)
+        {
+            slid -= towards * into;
+            if (distance < nearestDistance)
+            {
+                nearestDistance = distance;
+                nearest = towards;
+            }
+        }
     }
 
     private void TurnTowards(Vector3 heading, float dt)

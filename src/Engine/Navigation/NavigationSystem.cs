@@ -8,6 +8,7 @@ public sealed class NavigationSystem
 {
     private readonly PathPlanner _planner = new();
     private readonly List<NavMeshAgent> _agents = [];
+    private readonly List<NavMeshObstacle> _obstacles = [];
     private NavMesh? _mesh;
 
     // one per world, made by the world; the agents reach it through their own world
@@ -75,7 +76,14 @@ public sealed class NavigationSystem
     /// <summary>The enabled agents, in the order they walk each frame.</summary>
     internal IReadOnlyList<NavMeshAgent> Agents => _agents;
 
+    /// <summary>The enabled moving obstacles the agents walk round.</summary>
+    internal IReadOnlyList<NavMeshObstacle> Obstacles => _obstacles;
+
     internal void Add(NavMeshAgent agent) => _agents.Add(agent);
+
+    internal void Add(NavMeshObstacle obstacle) => _obstacles.Add(obstacle);
+
+    internal void Remove(NavMeshObstacle obstacle) => _obstacles.Remove(obstacle);
 
     internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
 

@@ -122,6 +122,38 @@ public class AgentAvoidanceTests
     }
 
     [Fact]
+    public void An_agent_walks_round_a_moving_obstacle_as_round_an_agent_and_through_a_disabled_one()
+    {
+        World world = TestWorld.Create();
+        world.Navigation.Mesh = Ground();
+        var walker = new GameObject("walker");
+        walker.transform.position = new Vector3(2f, 0f, 10f);
+        NavMeshAgent agent = walker.AddComponent<NavMeshAgent>();
+        agent.speed = Speed;
+        var body = new GameObject("steered by hand");
+        body.transform.position = new Vector3(15f, 0f, 10f);
+        NavMeshObstacle obstacle = body.AddComponent<NavMeshObstacle>();
+
+        float Closest(Vector3 goal)
+        {
+            agent.SetDestination(goal);
+            float closest = float.PositiveInfinity;
+            for (int i = 0; i < 600; i++)
+            {
+                world.Tick(Frame);
+                closest = MathF.Min(closest, Flat(walker.transform.position - body.transform.position).magnitude);
+            }
+
+            Assert.True(AtEnd(agent, goal), $"ended at {walker.transform.position}");
+            return closest;
+        }
+
+        Assert.True(Closest(new Vector3(28f, 0f, 10f)) > Touching - Step);
+        obstacle.enabled = false;
+        Assert.True(Closest(new Vector3(2f, 0f, 10f)) < 0.1f);
+    }
+
+    [Fact]
     public void An_agent_sent_to_where_another_stands_walks_into_it()
     {
         var pair = new Pair(Ground(), new Vector3(2f, 0f, 10f), new Vector3(15f, 0f, 10f));
