@@ -30,6 +30,9 @@ internal static class RoleBodies
         capsule.radius = 0.5f;
         capsule.height = 2f;
         capsule.center = new Vector3(0f, 1f, 0f);
+
+        // steered by hand, not by an agent: the rivals' agents walk round it as round each other
+        player.AddComponent<NavMeshObstacle>().radius = capsule.radius;
         AddSkins(skins, player.transform, animatorsOn: true, ModelSize);
         return player;
     }
