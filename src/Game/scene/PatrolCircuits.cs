@@ -6,7 +6,11 @@ namespace BumpCity.Game.Scene;
 /// the same way (navigation agents do not step round each other, and two walking head-on stand
 /// pressed together). On each circuit the points closest to the two nearest shops move to the
 /// street in front of those shops and are tagged "Shop", so that a rival on patrol passes by and
-/// buys.
+/// buys. Each ring's points start a share of a spacing past its north-west crossing, chosen so that
+/// no leg of a circuit first comes within a rival's sensing reach of another circuit's point 3 to
+/// 4.6 units after its start: a weaker rival turned back there by a stronger one standing at that
+/// point would reach the 3-unit circle of the point it fell back to and turn round again, walking
+/// to and fro within a unit for as long as the other stands.
 /// </summary>
 internal static class PatrolCircuits
 {
@@ -19,13 +23,16 @@ internal static class PatrolCircuits
         (0, 5, 0, 5), (1, 4, 1, 4), (0, 3, 0, 3), (2, 5, 0, 3), (0, 3, 2, 5), (2, 5, 2, 5), (1, 4, 0, 5),
     ];
 
+    /// <summary>Per ring, how far past its north-west crossing its first point lies, in spacings of its points.</summary>
+    public static readonly float[] Starts = [24f / 32f, 14f / 32f, 18f / 32f, 18f / 32f, 18f / 32f, 18f / 32f, 29f / 32f];
+
     public static List<List<Transform>> Build(int circuits)
     {
         GameObject root = Parts.Node("Patrols", null, Vector3.zero);
         var all = new List<List<Transform>>(circuits);
         for (int c = 0; c < circuits; c++)
         {
-            Vector3[] points = Ring(Rings[c % Rings.Length]);
+            Vector3[] points = Ring(Rings[c % Rings.Length], Starts[c % Starts.Length]);
             bool[] atShop = MoveToShops(points);
             GameObject circuit = Parts.Node($"Circuit {c}", root.transform, Vector3.zero);
             var nodes = new List<Transform>(PointsPerCircuit);
@@ -46,8 +53,8 @@ internal static class PatrolCircuits
         return all;
     }
 
-    /// <summary>16 points evenly spaced clockwise along the ring, starting at its north-west crossing.</summary>
-    private static Vector3[] Ring((int West, int East, int North, int South) ring)
+    /// <summary>16 points evenly spaced clockwise along the ring, the first <paramref name="start"/> of a spacing past its north-west crossing.</summary>
+    private static Vector3[] Ring((int West, int East, int North, int South) ring, float start)
     {
         Vector3[] corners =
         [
@@ -66,7 +73,7 @@ internal static class PatrolCircuits
         float sideStart = 0f;
         for (int p = 0; p < PointsPerCircuit; p++)
         {
-            float along = perimeter * p / PointsPerCircuit;
+            float along = perimeter * (p + start) / PointsPerCircuit;
             float sideLength = Vector3.Distance(corners[side], corners[(side + 1) % 4]);
             while (along > sideStart + sideLength)
             {
