@@ -14,7 +14,8 @@ public sealed class EffectTests
     public EffectTests(ProcessStateFixture state)
     {
         state.Fresh();
-        _arena = TestArena.Build();
+        // the rivals stand still: one levelling up in the match would take an ended level-up effect off the shelf under a test's eyes
+        _arena = TestArena.Build().HoldRivals();
     }
 
     /// <summary>The effect names of the shipped skill table, read from the file.</summary>
