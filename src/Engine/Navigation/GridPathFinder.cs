@@ -4,7 +4,8 @@ namespace BumpCity.Engine;
 /// A* over the cells of a <see cref="NavMesh"/> with eight neighbours. A diagonal step needs both
 /// cells beside it walkable, so no path squeezes past a blocked corner. The octile distance is
 /// the estimate: exact on open ground, never above the true cost. Per-cell arrays are stamped
-/// with the search's generation instead of being cleared, so a search allocates nothing.
+/// with the search's generation instead of being cleared, so a search allocates nothing. Which
+/// of its eight steps each cell allows is worked out once per mesh (meshes do not change).
 /// </summary>
 internal sealed class GridPathFinder
 {
@@ -18,10 +19,19 @@ internal sealed class GridPathFinder
     private int[] _reached = [];
     private int[] _closed = [];
     private int _generation;
+    private NavMesh? _movesMesh;
+    private byte[] _moves = [];
 
-    /// <summary>Sizes the arrays for <paramref name="cellCount"/> cells; done when a mesh is assigned, not per search.</summary>
-    public void Prepare(int cellCount)
+    /// <summary>Sizes the arrays for <paramref name="mesh"/>'s cells and works out its steps; done when a mesh is assigned, not per search.</summary>
+    public void Prepare(NavMesh mesh)
     {
+        if (!ReferenceEquals(mesh, _movesMesh))
+        {
+            _moves = Moves(mesh);
+            _movesMesh = mesh;
+        }
+
+        int cellCount = mesh.CellCount;
         if (_cost.Length >= cellCount)
         {
             return;
@@ -44,7 +54,7 @@ internal sealed class GridPathFinder
     public bool FindPath(NavMesh mesh, int startX, int startZ, int goalX, int goalZ, List<int> cells)
     {
         cells.Clear();
-        Prepare(mesh.CellCount);
+        Prepare(mesh);
         NextGeneration();
         int gen = _generation;
         int width = mesh.Width;
@@ -56,6 +66,7 @@ internal sealed class GridPathFinder
         _parent[start] = -1;
         _reached[start] = gen;
         _open.Push(start, Estimate(startX, startZ, goalX, goalZ), false);
+        byte[] moves = _moves;
         while (_open.Count > 0)
         {
             int current = _open.Pop();
@@ -68,28 +79,23 @@ internal sealed class GridPathFinder
             _closed[current] = gen;
             int cx = current % width;
             int cz = current / width;
+            int allowed = moves[current];
             for (int d = 0; d < 8; d++)
             {
+                if ((allowed & (1 << d)) == 0)
+                {
+                    continue;
+                }
+
                 int nx = cx + StepX[d];
                 int nz = cz + StepZ[d];
-                if (!mesh.IsWalkable(nx, nz))
-                {
-                    continue;
-                }
-
-                bool diagonal = d >= 4;
-                if (diagonal && (!mesh.IsWalkable(nx, cz) || !mesh.IsWalkable(cx, nz)))
-                {
-                    continue;
-                }
-
                 int next = mesh.Index(nx, nz);
                 if (_closed[next] == gen)
                 {
                     continue;
                 }
 
-                float cost = _cost[current] + (diagonal ? Diagonal : 1f);
+                float cost = _cost[current] + (d >= 4 ? Diagonal : 1f);
                 bool queued = _reached[next] == gen;
                 if (queued && cost >= _cost[next])
                 {
@@ -104,6 +110,30 @@ internal sealed class GridPathFinder
         }
 
         return false;
+    }
+
+    /// <summary>For each cell, bit d set when step d leads onto walkable ground without cutting a blocked corner.</summary>
+    private static byte[] Moves(NavMesh mesh)
+    {
+        var moves = new byte[mesh.CellCount];
+        for (int z = 0; z < mesh.Depth; z++)
+        {
+            for (int x = 0; x < mesh.Width; x++)
+            {
+                int allowed = 0;
+                for (int d = 0; d < 8; d++)
+                {
+                    int nx = x + StepX[d];
+                    int nz = z + StepZ[d];
+                    bool open = mesh.IsWalkable(nx, nz) && (d < 4 || (mesh.IsWalkable(nx, z) && mesh.IsWalkable(x, nz)));
+                    allowed |= open ? 1 << d : 0;
+                }
+
+                moves[mesh.Index(x, z)] = (byte)allowed;
+            }
+        }
+
+        return moves;
     }
 
     private static float Estimate(int x, int z, int goalX, int goalZ)

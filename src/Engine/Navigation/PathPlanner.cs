@@ -13,7 +13,7 @@ internal sealed class PathPlanner
     /// <summary>Searches run so far, found or not.</summary>
     public int SearchCount { get; private set; }
 
-    public void Prepare(NavMesh mesh) => _finder.Prepare(mesh.CellCount);
+    public void Prepare(NavMesh mesh) => _finder.Prepare(mesh);
 
     /// <summary>
     /// Fills <paramref name="corners"/> (at the height of <paramref name="from"/>) with the way from
