@@ -67,7 +67,8 @@ internal static class FirstFrame
         }
 
         string Timeline() => $"{(DateTime.Now - started).TotalMilliseconds:0} ms ({string.Join(", ", steps)}), "
-            + $"jit {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms, resident {Environment.WorkingSet / (1024 * 1024)} MiB, collections paused {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms";
+            + $"jit {System.Runtime.JitInfo.GetCompiledMethodCount()} methods in {System.Runtime.JitInfo.GetCompilationTime().TotalMilliseconds:0} ms "
+            + $"({System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true)} in {System.Runtime.JitInfo.GetCompilationTime(currentThread: true).TotalMilliseconds:0} ms on the main thread), resident {Environment.WorkingSet / (1024 * 1024)} MiB, collections paused {GC.GetTotalPauseDuration().TotalMilliseconds:0} ms";
 
         if (kind == Bare)
         {
