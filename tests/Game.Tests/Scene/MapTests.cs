@@ -118,6 +118,63 @@ public sealed class MapTests
     }
 
     [Fact]
+    public void No_patrol_leg_meets_another_circuit_s_point_where_a_turned_back_rival_would_walk_to_and_fro()
+    {
+        // a rival senses a body within 10 units of it, the body's box reaching 0.4 to 0.8 beyond its
+        // centre; turned back there by a stronger rival standing at a point of another circuit, it
+        // falls back to where its leg began and turns round again once 3 units from it, so the leg
+        // must first come within reach either inside those 3 units or well beyond them
+        const float SenseFrom = 10.4f, SenseTo = 10.8f, Arrival = 3f, ToAndFro = 4.6f;
+        const float Step = 0.05f;
+        var corners = new List<Vector3>();
+        var traps = new List<string>();
+        for (int c = 0; c < _arena.Patrols.Count; c++)
+        {
+            List<Transform> circuit = _arena.Patrols[c];
+            for (int k = 0; k < circuit.Count; k++)
+            {
+                Transform from = circuit[(k + circuit.Count - 1) % circuit.Count];
+                Assert.True(_arena.World.Navigation.CalculatePath(from.position, circuit[k].position, corners));
+                List<Vector3> walk = Walk(corners, Step);
+                foreach (Transform point in _arena.Patrols.Where((_, other) => other != c).SelectMany(p => p))
+                {
+                    float? far = FirstWithin(walk, point.position, SenseTo, Step);
+                    float? near = FirstWithin(walk, point.position, SenseFrom, Step);
+                    if (far is float entered && entered > Step && entered < ToAndFro && (near ?? float.PositiveInfinity) > Arrival - 0.1f)
+                    {
+                        traps.Add($"{from.parent!.name} {from.name} to {circuit[k].name} comes within reach of {point.parent!.name} {point.name} {entered:F2} along");
+                    }
+                }
+            }
+        }
+
+        Assert.True(traps.Count == 0, string.Join("\n", traps));
+    }
+
+    /// <summary>Points every <paramref name="step"/> units along the path's corners.</summary>
+    private static List<Vector3> Walk(List<Vector3> corners, float step)
+    {
+        var walk = new List<Vector3>();
+        for (int i = 1; i < corners.Count; i++)
+        {
+            Vector3 leg = Flat(corners[i] - corners[i - 1]);
+            float length = leg.magnitude;
+            for (float s = 0f; s < length; s += step)
+            {
+                walk.Add(Flat(corners[i - 1]) + leg * (s / length));
+            }
+        }
+
+        return walk;
+    }
+
+    private static float? FirstWithin(List<Vector3> walk, Vector3 point, float reach, float step)
+    {
+        int i = walk.FindIndex(p => Vector3.Distance(p, Flat(point)) < reach);
+        return i < 0 ? null : i * step;
+    }
+
+    [Fact]
     public void Shop_places_are_closed_kiosks_until_a_match_opens_them()
     {
         Assert.True(_arena.Shops.Count >= 4);
