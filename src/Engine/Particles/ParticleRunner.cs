@@ -13,6 +13,12 @@ public sealed class ParticleRunner
     /// <summary>The particle arrays of the systems that are not emitting.</summary>
     internal ParticleStorage Storage { get; } = new();
 
+    /// <summary>
+    /// Makes ahead the particle arrays of <paramref name="systems"/> systems of the default size
+    /// emitting at once, so that a scene known to show that many takes no new one while it runs.
+    /// </summary>
+    public void Reserve(int systems) => Storage.Reserve(systems, ParticleSystem.DefaultMaxParticles);
+
     internal void Add(ParticleSystem system) => _systems.Add(system);
 
     internal void Remove(ParticleSystem system) => _systems.Remove(system);

@@ -13,14 +13,27 @@ internal sealed class ParticleStorage
     public Particle[] Rent(int length) =>
         _spares.TryGetValue(length, out Stack<Particle[]>? spares) && spares.TryPop(out Particle[]? kept) ? kept : new Particle[length];
 
-    public void Return(Particle[] items)
+    public void Return(Particle[] items) => SparesOf(items.Length).Push(items);
+
+    /// <summary>Makes arrays of <paramref name="length"/> particles until <paramref name="count"/> are kept.</summary>
+    public void Reserve(int count, int length)
     {
-        if (!_spares.TryGetValue(items.Length, out Stack<Particle[]>? spares))
+        Stack<Particle[]> spares = SparesOf(length);
+        spares.EnsureCapacity(count);
+        while (spares.Count < count)
+        {
+            spares.Push(new Particle[length]);
+        }
+    }
+
+    private Stack<Particle[]> SparesOf(int length)
+    {
+        if (!_spares.TryGetValue(length, out Stack<Particle[]>? spares))
         {
             spares = new Stack<Particle[]>();
-            _spares[items.Length] = spares;
+            _spares[length] = spares;
         }
 
-        spares.Push(items);
+        return spares;
     }
 }

@@ -18,7 +18,10 @@ public sealed class ParticleSystem : Behaviour, IFrameAdvanced
     private const int MaxCyclesPerStep = 64;
     private static readonly BehaviourMessage StoppedMessage = new("OnParticleSystemStopped", allowArgument: false);
 
-    private readonly ParticleBuffer _buffer = new(100);
+    /// <summary>The particle array's capacity until <see cref="maxParticles"/> says otherwise.</summary>
+    public const int DefaultMaxParticles = 100;
+
+    private readonly ParticleBuffer _buffer = new(DefaultMaxParticles);
     private bool _playing;
     private bool _paused;
     private bool _finishPending;

@@ -180,14 +180,20 @@ public abstract partial class BaseRolesScript : Behaviour
     {
         if (!EffectShelf.Of(world).TryTake(effectName, out EffectsScript? script))
         {
-            Template template = Resources.LoadRequired<Template>(EffectPaths.GetOrAdd(effectName, static name => EffectsFolder + name));
-            GameObject effect = EngineObject.Instantiate(template, transform);
-            script = effect.GetComponent<EffectsScript>()
-                ?? throw new InvalidOperationException($"the effect '{effectName}' has no {nameof(EffectsScript)}");
+            script = BuildEffect(effectName);
         }
 
         script.Appear(this);
         return script.gameObject;
+    }
+
+    /// <summary>A new copy of the effect, under this role as its template places it, not yet shown.</summary>
+    internal EffectsScript BuildEffect(string effectName)
+    {
+        Template template = Resources.LoadRequired<Template>(EffectPaths.GetOrAdd(effectName, static name => EffectsFolder + name));
+        GameObject effect = EngineObject.Instantiate(template, transform);
+        return effect.GetComponent<EffectsScript>()
+            ?? throw new InvalidOperationException($"the effect '{effectName}' has no {nameof(EffectsScript)}");
     }
 
     public const string EffectsFolder = "Effects/";

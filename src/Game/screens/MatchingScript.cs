@@ -1,5 +1,6 @@
 using System.Globalization;
 using BumpCity.Engine.UI;
+using BumpCity.Game.Scene;
 
 namespace BumpCity.Game;
 
@@ -62,6 +63,9 @@ public sealed class MatchingScript : Behaviour
         EmptySlots();
         PressTips();
         ShowPortrait();
+
+        // the wait is for show: the match's objects are made now rather than in its first minutes
+        MatchWarmUp.Prepare(homePage);
     }
 
     protected override void LateUpdate()

@@ -41,9 +41,9 @@ public class Skill
     private GameObject? _effect;
     private int _effectAppearance;
 
-    // the hook handlers, made once per skill: arming them again must not build new ones
-    private BaseRolesScript.SkillDelegate? _onContact;
-    private BaseRolesScript.SkillDelegateItself? _onBumpEnd;
+    // the hook handlers, made with the skill: arming them must not build new ones
+    private readonly BaseRolesScript.SkillDelegate _onContact;
+    private readonly BaseRolesScript.SkillDelegateItself _onBumpEnd;
 
     /// <summary>Made by a <see cref="SkillStock"/>, which takes it back when its role gives it up.</summary>
     internal bool stocked;
@@ -55,6 +55,8 @@ public class Skill
     public Skill(int id)
     {
         Load(id);
+        _onContact = SkillCollision;
+        _onBumpEnd = SkillEliminate;
     }
 
     /// <summary>The row again and nothing left of the skill's last holder: the skill stands as a new one of its id.</summary>
@@ -72,10 +74,10 @@ public class Skill
     }
 
     /// <summary><see cref="SkillCollision"/> as a hook.</summary>
-    protected BaseRolesScript.SkillDelegate OnContact => _onContact ??= SkillCollision;
+    protected BaseRolesScript.SkillDelegate OnContact => _onContact;
 
     /// <summary><see cref="SkillEliminate"/> as a hook.</summary>
-    protected BaseRolesScript.SkillDelegateItself OnBumpEnd => _onBumpEnd ??= SkillEliminate;
+    protected BaseRolesScript.SkillDelegateItself OnBumpEnd => _onBumpEnd;
 
     [MemberNotNull(nameof(skillName), nameof(skillIcon), nameof(skillRarity), nameof(skillDescribe), nameof(skillType), nameof(effects))]
     private void Load(int id)

@@ -26,6 +26,26 @@ public sealed class SkillStock
 
     public static SkillStock Of(World world) => ByWorld.GetValue(world, static w => new SkillStock(w));
 
+    /// <summary>
+    /// Makes up to <paramref name="perId"/> skills of every id ahead, ready to be handed out at
+    /// once: with one per role, no role ever waits for a new object, however the skills go round.
+    /// </summary>
+    public void Fill(int perId)
+    {
+        for (int id = 0; id < _kept.Length; id++)
+        {
+            Queue<(Skill Skill, long Frame)> kept = _kept[id];
+            kept.EnsureCapacity(perId);
+            while (kept.Count < perId)
+            {
+                Skill skill = new SkillPlant(id).SkillCreate()!;
+                skill.stocked = true;
+                skill.kept = true;
+                kept.Enqueue((skill, long.MinValue));
+            }
+        }
+    }
+
     /// <summary>A skill of <paramref name="id"/> as a new one stands, or none outside the table's ids (as <see cref="SkillPlant.SkillCreate"/>).</summary>
     public Skill? Take(int id)
     {

@@ -60,6 +60,26 @@ public sealed class EffectTests
         Assert.True(EffectEnd.Ended(effect), $"{name} was not told that its particles stopped");
     }
 
+    [Theory]
+    [MemberData(nameof(TableEffects))]
+    public void The_match_shows_a_copy_made_ahead_where_a_fresh_copy_would_stand(string name)
+    {
+        ArenaMatch.Start(_arena);
+        PlayRolesScript role = _arena.PlayerRole;
+        EffectShelf shelf = EffectShelf.Of(_arena.World);
+        Assert.True(shelf.TryTake(name, out EffectsScript? kept), $"no copy of {name} was made ahead");
+        Assert.False(kept.gameObject.activeSelf);
+        shelf.Put(kept);
+        Transform fresh = EngineObject.Instantiate(Resources.LoadRequired<Template>(EffectTemplates.Folder + name), role.transform).transform;
+
+        GameObject shown = role.CreateEffect(name);
+
+        Assert.Same(kept.gameObject, shown);
+        Assert.True(shown.activeSelf);
+        Assert.Same(role.transform, shown.transform.parent);
+        Assert.Equal((fresh.localPosition, fresh.localRotation, fresh.localScale), (shown.transform.localPosition, shown.transform.localRotation, shown.transform.localScale));
+    }
+
     [Fact]
     public void The_golden_bell_still_glows_when_its_skill_freezes_it_two_seconds_in()
     {

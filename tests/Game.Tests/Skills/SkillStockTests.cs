@@ -68,6 +68,23 @@ public sealed class SkillStockTests
     }
 
     [Fact]
+    public void A_filled_stock_hands_its_skills_out_at_once_and_takes_each_back_when_given_up()
+    {
+        RoleArena arena = KindArena.Build();
+        SkillStock stock = SkillStock.Of(arena.World);
+        stock.Fill(1);
+
+        Skill filled = stock.Take(12)!;
+        Skill made = stock.Take(12)!;
+        stock.Return(filled);
+        arena.World.Tick(KindArena.Frame);
+
+        Assert.NotSame(filled, made);
+        Assert.Same(filled, stock.Take(12));
+        Assert.Equal((12, filled.skillCd), (filled.id, filled.skillCountdown));
+    }
+
+    [Fact]
     public void Skills_made_elsewhere_and_ids_outside_the_table_are_not_kept()
     {
         RoleArena arena = KindArena.Build();

@@ -35,14 +35,33 @@ public sealed class EffectShelf
     }
 
     /// <summary>Keeps a hidden effect for the next of its name.</summary>
-    public void Put(EffectsScript effect)
+    public void Put(EffectsScript effect) => SparesOf(effect.name).Push(effect);
+
+    /// <summary>
+    /// Builds copies of <paramref name="effectName"/> under <paramref name="builder"/> and puts them
+    /// away unshown until <paramref name="count"/> are kept, so that a match showing that many at
+    /// once builds none of its own.
+    /// </summary>
+    public void Fill(BaseRolesScript builder, string effectName, int count)
     {
-        if (!_spares.TryGetValue(effect.name, out Stack<EffectsScript>? spares))
+        Stack<EffectsScript> spares = SparesOf(effectName);
+        spares.EnsureCapacity(count);
+        while (spares.Count < count)
+        {
+            EffectsScript effect = builder.BuildEffect(effectName);
+            effect.PutAwayUnshown();
+            spares.Push(effect);
+        }
+    }
+
+    private Stack<EffectsScript> SparesOf(string effectName)
+    {
+        if (!_spares.TryGetValue(effectName, out Stack<EffectsScript>? spares))
         {
             spares = new Stack<EffectsScript>();
-            _spares[effect.name] = spares;
+            _spares[effectName] = spares;
         }
 
-        spares.Push(effect);
+        return spares;
     }
 }

@@ -83,6 +83,13 @@ public sealed class EffectsScript : Behaviour
         gameObject.SetActive(true);
     }
 
+    /// <summary>A copy made ahead of its first showing: hidden as it was built, so it appears later where a fresh copy would.</summary>
+    internal void PutAwayUnshown()
+    {
+        (_restPosition, _restRotation, _restScale, _restKept) = (transform.localPosition, transform.localRotation, transform.localScale, true);
+        Hide();
+    }
+
     /// <summary>Stops the particles at once and hides the effect until it appears again.</summary>
     private void Hide()
     {
