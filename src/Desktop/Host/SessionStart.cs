@@ -7,7 +7,7 @@ namespace BumpCity.Desktop.Host;
 /// <summary>
 /// What a session needs that takes a while and no window: the log file, the glyph atlas (read
 /// from the cache, or drawn) with its pages' mipmaps, the sprite pictures decoded, the home music
-/// and the skill sounds mixed, and the JSON serializer set up. Begun before the window opens, so
+/// and the skill sounds mixed, and the JSON serializer's reading code for the scene's files made. Begun before the window opens, so
 /// that all of it runs on other cores while the window and its GL context come up; the session
 /// waits only for what is not done yet.
 /// None of it touches a world: worlds stay on the main thread.
@@ -33,7 +33,7 @@ internal sealed class SessionStart
         _sprites = Task.Run(() => SpritePictures.Decode(GameSession.AssetsFolder));
         Game.Scene.MusicTracks.Prepare();
         Game.Scene.SkillSounds.Prepare();
-        SerializerWarmUp.Start();
+        _ = Task.Run(() => Game.ReadingWarmUp.Run(GameSession.AssetsFolder));
     }
 
     /// <summary>Opens the log and starts the rest in the background.</summary>

@@ -47,15 +47,21 @@ public sealed record AccountSettings
         path ??= FilePath;
         try
         {
-            FileForm form = JsonSerializer.Deserialize<FileForm>(File.ReadAllBytes(path), Options)
-                ?? throw new FormatException("the file holds null instead of an object");
-            return form.Settings();
+            return Parse(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
             Debug.LogError($"{path}: {e.Message}; the account runs on its defaults, with no client identifier, so logins fail");
             return new AccountSettings();
         }
+    }
+
+    /// <summary>The settings a file's bytes hold; throws a <see cref="JsonException"/> or <see cref="FormatException"/> saying what is wrong.</summary>
+    public static AccountSettings Parse(byte[] json)
+    {
+        FileForm form = JsonSerializer.Deserialize<FileForm>(json, Options)
+            ?? throw new FormatException("the file holds null instead of an object");
+        return form.Settings();
     }
 
     private sealed class FileForm

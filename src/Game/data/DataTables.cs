@@ -32,12 +32,13 @@ internal static class DataTables
 /// <summary>One table as the loader and the report see it.</summary>
 internal sealed class TableSlot
 {
-    private TableSlot(string fileName, Func<bool> isLoaded, Action forget, Func<DataMgr, IEnumerator> request)
+    private TableSlot(string fileName, Func<bool> isLoaded, Action forget, Func<DataMgr, IEnumerator> request, Action<string> read)
     {
         FileName = fileName;
         IsLoaded = isLoaded;
         Forget = forget;
         Request = request;
+        Read = read;
     }
 
     public string FileName { get; }
@@ -49,6 +50,9 @@ internal sealed class TableSlot
     /// <summary>The loader's routine for this table.</summary>
     public Func<DataMgr, IEnumerator> Request { get; }
 
+    /// <summary>Reads a file's text into rows and drops them, touching no manager; throws <see cref="DataTableException"/> as a load would.</summary>
+    public Action<string> Read { get; }
+
     public static TableSlot Of<TMgr, TRow, TFile>()
         where TMgr : DataTableMgr<TMgr, TRow, TFile>, new()
         where TRow : class, IDataRow
@@ -59,6 +63,7 @@ internal sealed class TableSlot
             file,
             static () => DataTableMgr<TMgr, TRow, TFile>.IsLoaded,
             DataTableMgr<TMgr, TRow, TFile>.Forget,
-            loader => loader.ReqData<TMgr>(file));
+            loader => loader.ReqData<TMgr>(file),
+            json => TableJson.ReadRows<TRow, TFile>(file, DataTableMgr<TMgr, TRow, TFile>.TableKey, json));
     }
 }

@@ -47,13 +47,7 @@ public sealed class LegalPages
         path ??= FilePath;
         try
         {
-            LegalPages? pages = JsonSerializer.Deserialize<LegalPages>(File.ReadAllBytes(path));
-            if (pages is null)
-            {
-                throw new JsonException("the file holds null instead of an object");
-            }
-
-            return pages;
+            return Parse(File.ReadAllBytes(path));
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -61,4 +55,8 @@ public sealed class LegalPages
             return new LegalPages();
         }
     }
+
+    /// <summary>The pages a file's bytes hold; throws a <see cref="JsonException"/> saying what is wrong.</summary>
+    public static LegalPages Parse(byte[] json) =>
+        JsonSerializer.Deserialize<LegalPages>(json) ?? throw new JsonException("the file holds null instead of an object");
 }
