@@ -74,7 +74,6 @@ public sealed class LuRenScript : Behaviour
 
     protected override void LateUpdate()
     {
-        trab.eulerAngles = MarkerAngles;
         List<Transform> path = _area.LuRenPath;
         Transform walker = Walker;
         if (Vector3.Distance(walker.position, path[num].position) <= ArriveDistance)

@@ -1,7 +1,7 @@
 namespace BumpCity.Game;
 
 /// <summary>
-/// A rival's frame, after movement: markers, cool-down, chase time, delay, the sensed list and
+/// A rival's frame, after movement: cool-down, chase time, delay, the sensed list and
 /// the target, duration, and a stop while dead. Unlike the player, a rival calls the skill first
 /// and clears a timer after, and its cool-down shows nothing.
 /// </summary>
@@ -10,7 +10,6 @@ public sealed partial class EnemyRolesScript
     protected override void LateUpdate()
     {
         float dt = Time.deltaTime;
-        ui.GetChild(1).rotation = Quaternion.identity;
         if (currentSkill is not null && currentSkill.skillCountdown < currentSkill.skillCd)
         {
             currentSkill.skillCountdown += dt;

@@ -124,7 +124,7 @@ internal static class PasserbyLayout
         return model;
     }
 
-    /// <summary>A small world-space canvas whose first child is the icon image.</summary>
+    /// <summary>A small world-space canvas, leaning back whatever the walker's heading, whose first child is the icon image.</summary>
     private static void HeadMarker(Transform model, Sprite icon)
     {
         var marker = new GameObject("Head Marker", new RectTransform());
@@ -132,6 +132,7 @@ internal static class PasserbyLayout
         marker.transform.localPosition = HeadMarkerAt;
         marker.transform.localScale = Vector3.one * HeadMarkerScale;
         marker.AddComponent<Canvas>().renderMode = CanvasRenderMode.WorldSpace;
+        marker.AddComponent<WorldFacing>().facing = Quaternion.Euler(LuRenScript.MarkerAngles);
         var image = new GameObject("Icon", new RectTransform());
         image.transform.SetParent(marker.transform, false);
         image.AddComponent<Image>().sprite = icon;

@@ -125,6 +125,21 @@ public sealed class RealArenaTests
         Assert.All(rival.path, sensed => Assert.Contains(sensed.tag, new[] { Tag.Treasure, Tag.Player, Tag.Roles, Tag.Pedestrians }));
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(225f)]
+    public void A_rival_s_icon_marker_stays_upright_whatever_the_rival_s_heading(float yaw)
+    {
+        Arena arena = Started();
+        EnemyRolesScript rival = arena.RivalRoles[0];
+        rival.transform.rotation = Quaternion.Euler(0f, yaw, 0f);
+
+        arena.World.Step(1, Step);
+
+        Assert.True(Quaternion.Angle(Quaternion.identity, rival.ui.GetChild(1).rotation) < 0.01f);
+    }
+
     [Fact]
     public void A_rival_that_dies_revives_ten_seconds_later_on_a_revival_point_at_its_own_height()
     {
