@@ -46,7 +46,11 @@ internal static class FirstFrame
 
     private static double Milliseconds(string line) => double.Parse(line.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
 
-    private static double Resident(string line) => double.Parse(line.Split(' ')[^2], System.Globalization.CultureInfo.InvariantCulture);
+    private static double Resident(string line)
+    {
+        string[] words = line.Split(' ');
+        return double.Parse(words[Array.IndexOf(words, "resident") + 1], System.Globalization.CultureInfo.InvariantCulture);
+    }
 
     private static double Median(List<double> values)
     {
