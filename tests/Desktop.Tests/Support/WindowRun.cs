@@ -6,9 +6,8 @@ namespace BumpCity.Desktop.Tests.Support;
 /// Starts the real executable in a virtual screen and collects what it wrote. A machine without
 /// <c>xvfb-run</c> fails the window tests: they never pass by doing nothing. Each run has a
 /// screen of its own, so independent tests run side by side, a few at a time (the software
-/// rasteriser of each run spreads over the cores as well). The biggest waiting run (frames times
-/// pixels) goes first, so the long runs start early and the short ones fill in beside them. Runs
-/// draw only the frames they write as pictures: the rasteriser's time goes to what is looked at.
+/// rasteriser of each run spreads over the cores as well). Runs draw only the frames they write
+/// as pictures, so a run costs little more than the game's start and those pictures.
 /// </summary>
 public static class WindowRun
 {
@@ -17,10 +16,7 @@ public static class WindowRun
 
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    /// <summary>Frames drawn when the command line gives no <c>--frames</c>.</summary>
-    private const int DefaultFrames = 60;
-
-    private static readonly RunQueue Screens = new(Math.Clamp(Environment.ProcessorCount / 3, 1, 5));
+    private static readonly SemaphoreSlim Screens = new(Math.Clamp(Environment.ProcessorCount / 3, 1, 5));
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "BumpCity.exe" : "BumpCity");
 
@@ -35,15 +31,14 @@ public static class WindowRun
         string xvfbRun = FindOnPath("xvfb-run")
             ?? throw new InvalidOperationException("xvfb-run is missing: install the packages xvfb, xauth and libgl1-mesa-dri (.ci/run does)");
         // the time limit counts from the start of the run, not from the wait for a screen
-        long size = (long)Frames(args) * width * height;
-        Screens.Enter(size);
+        Screens.Wait();
         try
         {
             return Start(xvfbRun, ["-a", "-s", $"-screen 0 {width}x{height}x24", Executable, "--draw-shots-only", .. args], environment: null);
         }
         finally
         {
-            Screens.Leave();
+            Screens.Release();
         }
     }
 
@@ -86,12 +81,6 @@ public static class WindowRun
         }
 
         return new Result(process.ExitCode, output.Result, errors.Result);
-    }
-
-    private static int Frames(string[] args)
-    {
-        int at = Array.IndexOf(args, "--frames");
-        return at >= 0 && at + 1 < args.Length && int.TryParse(args[at + 1], out int frames) ? frames : DefaultFrames;
     }
 
     private static string? FindOnPath(string name)
