@@ -1,6 +1,7 @@
 using BumpCity.Desktop.Fonts;
 using BumpCity.Desktop.Rendering;
 using BumpCity.Engine;
+using Raylib_cs;
 
 namespace BumpCity.Desktop.Host;
 
@@ -23,6 +24,9 @@ internal sealed class SessionStart
         Clock = clock;
         LogFile = logFile;
         ILogSink log = Log;
+
+        // before the decoding below calls Raylib, whose notes would go to the terminal: the host reports what matters itself
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         string cacheFolder = Path.Combine(PersistentFolder.ForThisUser(dataDirectory), GameSession.CacheFolder);
         _atlas = Task.Run(() =>
         {
