@@ -128,6 +128,7 @@ public sealed class Animator : Behaviour, IFrameAdvanced
         if (_entryPending)
         {
             _entryPending = false;
+            BindEvents();
             AnimatorState? start = _controller!.defaultState;
             if (start is null || !Enter(start))
             {
@@ -260,7 +261,27 @@ public sealed class Animator : Behaviour, IFrameAdvanced
         return true;
     }
 
-    private void Dispatch(AnimationClip clip, AnimationEvent e)
+    // made whenever the animator starts (its behaviours have added their events by then), so that
+    // a clip's first run binds nothing; an event added to a clip later is bound when it first fires
+    private void BindEvents()
+    {
+        if (_controller is null)
+        {
+            return;
+        }
+
+        IReadOnlyList<AnimatorState> states = _controller.states;
+        for (int s = 0; s < states.Count; s++)
+        {
+            List<AnimationEvent> events = states[s].clip.EventList;
+            for (int i = 0; i < events.Count; i++)
+            {
+                BindingOf(events[i]);
+            }
+        }
+    }
+
+    private EventBinding BindingOf(AnimationEvent e)
     {
         if (!_bindings.TryGetValue(e, out EventBinding? binding))
         {
@@ -268,6 +289,12 @@ public sealed class Animator : Behaviour, IFrameAdvanced
             _bindings.Add(e, binding);
         }
 
+        return binding;
+    }
+
+    private void Dispatch(AnimationClip clip, AnimationEvent e)
+    {
+        EventBinding binding = BindingOf(e);
         if (binding.Message.Send(gameObject, e) == 0 && !binding.ReportedMissing)
         {
             binding.ReportedMissing = true;

@@ -94,6 +94,9 @@ public abstract class Behaviour : Component
     /// </summary>
     public void Invoke(string methodName, float seconds) => world.Scheduler.Invoke(this, methodName, seconds, -1f);
 
+    /// <summary>Looks <paramref name="methodName"/> up for <see cref="Invoke"/> now rather than at its first call; throws when there is none.</summary>
+    public void PrepareInvoke(string methodName) => Scheduler.Prepare(GetType(), methodName);
+
     /// <summary>Calls the method after <paramref name="seconds"/>, then every <paramref name="repeatRate"/> seconds.</summary>
     public void InvokeRepeating(string methodName, float seconds, float repeatRate)
     {

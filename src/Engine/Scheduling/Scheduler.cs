@@ -46,12 +46,25 @@ public sealed class Scheduler
 
     internal void Invoke(Behaviour owner, string methodName, float seconds, float repeatRate)
     {
-        ArgumentNullException.ThrowIfNull(methodName);
-        Type type = owner.GetType();
-        BehaviourCall call = Methods.GetOrAdd((type, methodName), MakeCall)
-            ?? throw new MissingMethodException($"{type.Name} has no parameterless method '{methodName}' to invoke");
+        BehaviourCall call = Resolve(owner.GetType(), methodName);
         var pending = new PendingInvoke(owner, methodName, call, _world.Time.timeAsDouble + MathF.Max(0f, seconds), repeatRate, _invokeSequence++);
         InsertInvoke(pending);
+    }
+
+    /// <summary>
+    /// Looks up now what delayed calls of <paramref name="methodName"/> on behaviours of
+    /// <paramref name="type"/> run, rather than at the first of them; throws when there is none.
+    /// </summary>
+    public static void Prepare(Type type, string methodName) => Resolve(type, methodName);
+
+    /// <summary>Room for <paramref name="count"/> delayed calls waiting at once.</summary>
+    public void ReserveInvokes(int count) => _invokes.EnsureCapacity(count);
+
+    private static BehaviourCall Resolve(Type type, string methodName)
+    {
+        ArgumentNullException.ThrowIfNull(methodName);
+        return Methods.GetOrAdd((type, methodName), MakeCall)
+            ?? throw new MissingMethodException($"{type.Name} has no parameterless method '{methodName}' to invoke");
     }
 
     private static MethodInfo? FindMethod(Type type, string name)

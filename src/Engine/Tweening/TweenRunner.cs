@@ -20,6 +20,41 @@ public sealed class TweenRunner
         _world = world;
     }
 
+    /// <summary>
+    /// Makes nodes ahead until the pools hold <paramref name="timelines"/> timelines, each with room
+    /// for <paramref name="stepsEach"/> steps, <paramref name="values"/> value tweens and
+    /// <paramref name="calls"/> calls, with room for them all to run at once: that many tweens at
+    /// once then allocate nothing.
+    /// </summary>
+    public void Reserve(int timelines, int stepsEach, int values, int calls)
+    {
+        // the nodes running now come back to the pools too
+        int running = _running.Count;
+        _timelinePool.EnsureCapacity(timelines + running);
+        while (_timelinePool.Count < timelines)
+        {
+            var timeline = new TimelineNode();
+            timeline.steps.EnsureCapacity(stepsEach);
+            _timelinePool.Push(timeline);
+        }
+
+        _valuePool.EnsureCapacity(values + running);
+        while (_valuePool.Count < values)
+        {
+            _valuePool.Push(new ValueTweenNode());
+        }
+
+        _callPool.EnsureCapacity(calls + running);
+        while (_callPool.Count < calls)
+        {
+            _callPool.Push(new CallNode());
+        }
+
+        int all = timelines + values + calls + running;
+        _running.EnsureCapacity(all);
+        _ended.EnsureCapacity(all);
+    }
+
     /// <summary>Top-level tweens and timelines that have not yet ended or been stopped.</summary>
     public int RunningCount
     {

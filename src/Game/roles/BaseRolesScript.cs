@@ -124,6 +124,13 @@ public abstract partial class BaseRolesScript : Behaviour
 
     public abstract void StayInvoke();
 
+    /// <summary>Looks up the delayed calls of a bump now, so that the first stun finds them ready.</summary>
+    public virtual void PrepareDelayedCalls()
+    {
+        PrepareInvoke(nameof(PlayStayAnimator));
+        PrepareInvoke(nameof(StayInvoke));
+    }
+
     public abstract void TreasureFunction(GameObject other);
 
     public abstract void PedestriansFunction(GameObject other);

@@ -85,6 +85,12 @@ public sealed partial class EnemyRolesScript
         lvText.text = LevelLabel(1);
     }
 
+    public override void PrepareDelayedCalls()
+    {
+        base.PrepareDelayedCalls();
+        PrepareInvoke(nameof(EnemyRevive));
+    }
+
     /// <summary>The rival stays where it fell, stopped and without a body, until it revives.</summary>
     private void Die()
     {

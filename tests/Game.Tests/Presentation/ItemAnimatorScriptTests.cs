@@ -101,6 +101,32 @@ public sealed class ItemAnimatorScriptTests
     }
 
     [Fact]
+    public void Icons_made_ahead_wait_out_of_sight_and_fly_the_next_burst_as_new_ones_would()
+    {
+        World world = PresentationWorld.New();
+        var landed = new List<Vector3>();
+        ItemAnimatorScript flyIn = FlyIn(landed);
+        flyIn.MakeIconsAhead(3);
+        Assert.Equal(0, flyIn.transform.childCount);
+        Assert.Equal(3, WaitingIcons(world));
+        landed.Clear();
+
+        flyIn.playGetItem = 4;
+        flyIn.ItemGain();
+
+        List<GameObject> icons = Children(flyIn);
+        Assert.Equal(4, icons.Count);
+        Assert.Equal(0, WaitingIcons(world));
+        Assert.All(icons, icon => Assert.True(icon.activeSelf));
+        Assert.All(icons, icon => Assert.Equal(Vector3.zero, icon.transform.localPosition));
+        world.RunSeconds(0.8f);
+        Assert.All(icons, icon => Assert.InRange(new Vector2(icon.transform.localPosition.x, icon.transform.localPosition.y).magnitude, 95f, 101f));
+        world.RunSeconds(0.4f);
+        Assert.Equal(4, landed.Count);
+        Assert.All(landed, p => Assert.Equal(new Vector3(0f, -740f, 0f), p));
+    }
+
+    [Fact]
     public void Destroying_the_fly_in_destroys_the_icons_it_kept()
     {
         World world = PresentationWorld.New();
@@ -115,6 +141,9 @@ public sealed class ItemAnimatorScriptTests
 
         Assert.All(icons, icon => Assert.False(icon));
     }
+
+    // a kept icon waits hidden at the top of the scene, out of the fly-in
+    private static int WaitingIcons(World world) => world.Roots.Count(root => root.name == "Item Icon" && !root.activeSelf);
 
     private static List<GameObject> Children(ItemAnimatorScript flyIn)
     {

@@ -65,6 +65,22 @@ public sealed class ItemAnimatorScript : Behaviour
         area.Add(last);
     }
 
+    /// <summary>Makes icons ahead until <paramref name="count"/> wait, and the tweens of as many flying at once.</summary>
+    public void MakeIconsAhead(int count)
+    {
+        _landed.EnsureCapacity(count);
+        while (_landed.Count < count)
+        {
+            new FlyingIcon(this, Instantiate(perfabs, transform)).Land();
+        }
+
+        world.Tweens.Reserve(timelines: count, stepsEach: FlightSteps, values: count * FlightTweens, calls: count);
+    }
+
+    // a flight: spring out and drop (two tweens), then land
+    private const int FlightTweens = 2;
+    private const int FlightSteps = FlightTweens + 1;
+
     /// <summary>The landed icons go with the fly-in.</summary>
     protected override void OnDestroy()
     {
