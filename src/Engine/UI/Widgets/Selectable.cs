@@ -131,8 +131,14 @@ public class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPo
         }
     }
 
-    /// <summary>Canvas groups change without telling their widgets, so the look is checked once a frame.</summary>
-    protected internal override void LateUpdate() => UpdateLook();
+    /// <summary>Canvas groups change without telling their widgets, so the look is checked once a frame, when anyone draws it.</summary>
+    protected internal override void LateUpdate()
+    {
+        if (world.IsDrawn)
+        {
+            UpdateLook();
+        }
+    }
 
     private void UpdateLook()
     {
