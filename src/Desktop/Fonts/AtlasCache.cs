@@ -18,11 +18,10 @@ internal static class AtlasCache
     private const int Format = 1;
     private static ReadOnlySpan<byte> Magic => "BCGA"u8;
 
-    public static GlyphAtlas Load(string cacheFile, byte[] font, int rasterSize, IReadOnlyCollection<int> characters, ILogSink log)
+    /// <param name="characters">The starting characters in packing order; another order is another atlas.</param>
+    public static GlyphAtlas Load(string cacheFile, byte[] font, int rasterSize, int[] characters, ILogSink log)
     {
-        int[] sorted = [.. characters];
-        Array.Sort(sorted);
-        byte[] key = Key(font, rasterSize, sorted);
+        byte[] key = Key(font, rasterSize, characters);
         if (File.Exists(cacheFile))
         {
             try
@@ -38,7 +37,7 @@ internal static class AtlasCache
             }
         }
 
-        var atlas = new GlyphAtlas(font, rasterSize, sorted);
+        var atlas = new GlyphAtlas(font, rasterSize, characters);
         try
         {
             Write(cacheFile, key, atlas);
@@ -52,13 +51,13 @@ internal static class AtlasCache
     }
 
     /// <summary>The digest that a saved atlas must carry to be used.</summary>
-    private static byte[] Key(byte[] font, int rasterSize, int[] sorted)
+    private static byte[] Key(byte[] font, int rasterSize, int[] characters)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         hash.AppendData(BitConverter.GetBytes(Format));
         hash.AppendData(BitConverter.GetBytes(rasterSize));
         hash.AppendData(BitConverter.GetBytes(GlyphAtlas.PageSize));
-        hash.AppendData(System.Runtime.InteropServices.MemoryMarshal.AsBytes(sorted.AsSpan()));
+        hash.AppendData(System.Runtime.InteropServices.MemoryMarshal.AsBytes(characters.AsSpan()));
         hash.AppendData(font);
         return hash.GetHashAndReset();
     }

@@ -10,24 +10,30 @@ namespace BumpCity.Desktop.Fonts;
 /// The characters the glyph atlas starts with: printable ASCII, the common Chinese characters and
 /// symbols (the first level of the GB 2312 set, 3755 characters, with its punctuation rows), every
 /// character in the shipped text assets, and every character in the string literals of the game's
-/// assemblies. Anything else is added when it is first drawn or typed.
+/// assemblies. Anything else is added when it is first drawn or typed. They are listed in the
+/// order they are packed: what the shipped texts and the code can show first, so that a screen's
+/// text sits on the first atlas page and the other pages go to the GPU only when one of their
+/// characters is drawn; then the rest of the common set.
 /// </summary>
 internal static class AtlasCharacters
 {
     private static readonly string[] TextAssetPatterns = ["*.json", "*.txt", "*.xml", "*.csv"];
 
-    public static HashSet<int> Collect(string assetsFolder, IEnumerable<Assembly> codeAssemblies)
+    /// <summary>Every starting character once, in packing order (each part in code-point order).</summary>
+    public static int[] Collect(string assetsFolder, IEnumerable<Assembly> codeAssemblies)
     {
-        var set = new HashSet<int>();
-        AddPrintableAscii(set);
-        AddCommonChinese(set);
-        AddTextAssets(assetsFolder, set);
+        var shown = new HashSet<int>();
+        AddPrintableAscii(shown);
+        AddTextAssets(assetsFolder, shown);
         foreach (Assembly assembly in codeAssemblies)
         {
-            AddStringLiterals(assembly, set);
+            AddStringLiterals(assembly, shown);
         }
 
-        return set;
+        var common = new HashSet<int>();
+        AddCommonChinese(common);
+        common.ExceptWith(shown);
+        return [.. shown.Order(), .. common.Order()];
     }
 
     public static void AddPrintableAscii(HashSet<int> set)

@@ -15,7 +15,7 @@ internal static class FontLoader
     {
         string path = Path.Combine(assetsFolder, FontFile);
         byte[] font = File.ReadAllBytes(path);
-        HashSet<int> characters = AtlasCharacters.Collect(assetsFolder, CodeAssemblies);
+        int[] characters = AtlasCharacters.Collect(assetsFolder, CodeAssemblies);
         return cacheFolder is null
             ? new GlyphAtlas(font, RasterSize, characters)
             : AtlasCache.Load(Path.Combine(cacheFolder, AtlasCache.FileName), font, RasterSize, characters, log ?? ConsoleLogSink.Instance);

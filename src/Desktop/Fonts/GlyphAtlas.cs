@@ -21,12 +21,11 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     private readonly int[] _one = new int[1];
     private bool _disposed;
 
-    public GlyphAtlas(ReadOnlySpan<byte> fontFile, int rasterSize, IReadOnlyCollection<int> characters)
+    /// <param name="characters">Packed in this order, page after page.</param>
+    public GlyphAtlas(ReadOnlySpan<byte> fontFile, int rasterSize, ReadOnlySpan<int> characters)
         : this(fontFile, rasterSize)
     {
-        int[] sorted = [.. characters];
-        Array.Sort(sorted);
-        Add(sorted);
+        Add(characters);
     }
 
     /// <summary>An atlas of the font without any glyph yet, for <see cref="AtlasCache"/> to fill from a saved one.</summary>

@@ -28,12 +28,17 @@ public class AtlasCharactersTests
         File.WriteAllText(Path.Combine(folder, "DataTable", "names.json"), """{"name": "𠀀丂"}""", Encoding.UTF8);
         try
         {
-            HashSet<int> set = AtlasCharacters.Collect(folder, [typeof(AtlasCharactersTests).Assembly]);
+            int[] set = AtlasCharacters.Collect(folder, [typeof(AtlasCharactersTests).Assembly]);
 
             Assert.Contains(0x20000, set);
             Assert.Contains('丂', set);
             Assert.Contains('鱻', set);
             Assert.Contains(Literal[1], set);
+            Assert.Equal(set.Length, set.Distinct().Count());
+
+            // what the texts and the code show is packed before the rest of the common set (鳖 is in it, and in no text here)
+            Assert.True(Array.IndexOf(set, 0x20000) < Array.IndexOf(set, '鳖'));
+            Assert.True(Array.IndexOf(set, Literal[1]) < Array.IndexOf(set, '鳖'));
         }
         finally
         {

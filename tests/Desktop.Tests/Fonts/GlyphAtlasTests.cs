@@ -55,6 +55,17 @@ public class GlyphAtlasTests(ShippedFont font) : IClassFixture<ShippedFont>
         Assert.Equal(font.Atlas.EmSize, wide.Advance, 3);
     }
 
+    [Theory]
+    [InlineData(Game.Scene.MatchHud.LastRivalName)]
+    [InlineData(Game.LegalPages.AgreementTitle)]
+    public void Text_the_game_shows_sits_on_the_first_page_so_a_screen_needs_no_other(string shown)
+    {
+        foreach (char c in shown)
+        {
+            Assert.Equal(0, font.Atlas.Get(c).Page);
+        }
+    }
+
     [Fact]
     public void The_starting_set_fits_a_few_pages()
     {
