@@ -26,6 +26,12 @@ public sealed class Canvas : Behaviour
     private bool _fitted;
     private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
 
+    // looked up again only when some object gained or lost a parent or a component: a screen canvas fits itself every frame
+    private readonly List<Canvas> _ancestorCanvases = [];
+    private long _ancestorsStructure = -1;
+    private CanvasScaler? _scaler;
+    private long _scalerStructure = -1;
+
     public CanvasRenderMode renderMode
     {
         get => _renderMode;
@@ -65,8 +71,15 @@ public sealed class Canvas : Behaviour
     {
         get
         {
-            Transform? p = transform.parent;
-            return p is null || EnclosingCanvas(p) is null;
+            foreach (Canvas outer in AncestorCanvases())
+            {
+                if (outer.isActiveAndEnabled)
+                {
+                    return false;
+                }
+            }
+
+            return true;
         }
     }
 
@@ -115,7 +128,7 @@ public sealed class Canvas : Behaviour
 
         int w = world.Screen.width;
         int h = world.Screen.height;
-        CanvasScaler? scaler = gameObject.GetComponent<CanvasScaler>();
+        CanvasScaler? scaler = Scaler();
         float scale = scaler?.ComputeScaleFactor(w, h) ?? 1f;
         if (_fitted && w == _fittedWidth && h == _fittedHeight && scale == _fittedScale)
         {
@@ -132,6 +145,39 @@ public sealed class Canvas : Behaviour
         transform.position = new Vector3(w * 0.5f, h * 0.5f, 0f);
         rt.pivot = new Vector2(0.5f, 0.5f);
         rt.sizeDelta = new Vector2(w / scale, h / scale);
+    }
+
+    /// <summary>The first canvas of each object above this one that has one, nearest first, enabled or not.</summary>
+    private List<Canvas> AncestorCanvases()
+    {
+        long structure = Transform.StructureVersion;
+        if (structure != _ancestorsStructure)
+        {
+            _ancestorCanvases.Clear();
+            for (Transform? t = transform.parent; t is not null; t = t.parent)
+            {
+                if (t.gameObject.GetComponent<Canvas>() is { } outer)
+                {
+                    _ancestorCanvases.Add(outer);
+                }
+            }
+
+            _ancestorsStructure = structure;
+        }
+
+        return _ancestorCanvases;
+    }
+
+    private CanvasScaler? Scaler()
+    {
+        long structure = Transform.StructureVersion;
+        if (structure != _scalerStructure)
+        {
+            _scaler = gameObject.GetComponent<CanvasScaler>();
+            _scalerStructure = structure;
+        }
+
+        return _scaler;
     }
 
     internal static Canvas? EnclosingCanvas(Transform from)
