@@ -239,7 +239,7 @@ internal sealed class BodySolver
     {
         Rigidbody bodyA = a.body!;
         Rigidbody bodyB = b.body!;
-        if (b.isTrigger || bodyA == bodyB || (bodyA.isKinematic && bodyB.isKinematic) || _physics.Ignores(a, b))
+        if (b.isTrigger || ReferenceEquals(bodyA, bodyB) || (bodyA.isKinematic && bodyB.isKinematic) || _physics.Ignores(a, b))
         {
             return;
         }

@@ -45,6 +45,9 @@ public abstract class Collider : Behaviour
     /// <summary>Grows each time <see cref="CurrentShape"/> recomputes, so the static grid knows when to rebuild.</summary>
     internal int shapeVersion;
 
+    /// <summary>The <see cref="shapeVersion"/> last copied into <see cref="shape"/> by the step.</summary>
+    internal int copiedShapeVersion = -1;
+
     private PlaneShape _cachedShape;
     private long _cachedStamp = -1;
     private long _bodyStructure = -1;

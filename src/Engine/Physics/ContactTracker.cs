@@ -45,7 +45,7 @@ internal sealed class ContactTracker
             for (int j = i + 1; j < bodyColliders.Count; j++)
             {
                 Collider b = bodyColliders[j];
-                if (b.body != a.body && a.shape.BoxesOverlap(b.shape, skin))
+                if (!ReferenceEquals(b.body, a.body) && a.shape.BoxesOverlap(b.shape, skin))
                 {
                     Consider(a, b, skin);
                 }

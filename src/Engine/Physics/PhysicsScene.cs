@@ -60,7 +60,14 @@ internal sealed class PhysicsScene
         bool solidsChanged = false;
         foreach (Collider c in colliders)
         {
-            c.shape = c.CurrentShape();
+            // a shape only differs from the cached one after it was recomputed: bodies' moves all renew it
+            ref readonly PlaneShape current = ref c.CurrentShape();
+            if (c.copiedShapeVersion != c.shapeVersion)
+            {
+                c.shape = current;
+                c.copiedShapeVersion = c.shapeVersion;
+            }
+
             Rigidbody? body = c.followedBody;
             c.body = body is { simulated: true } ? body : null;
             if (c.body is not null)
@@ -121,7 +128,7 @@ internal sealed class PhysicsScene
             return true;
         }
 
-        if (list[index] == c)
+        if (ReferenceEquals(list[index], c))
         {
             return false;
         }
