@@ -21,7 +21,7 @@ public static class ReadingWarmUp
 
         Try(() => AccountSettings.Parse(File.ReadAllBytes(Path.Combine(assetsFolder, AccountSettings.FileName))));
         Try(() => LegalPages.Parse(File.ReadAllBytes(Path.Combine(assetsFolder, LegalPages.FileName))));
-        Try(() => PlayInfoJson.Parse(PlayInfoJson.Serialize(new PlayInfo())));
+        Try(() => PlayInfoJson.Parse(PlayInfoJson.Serialize(new PlayInfo { PlaySkin = [new()], AdvertisingWatch = [new()] })));
         Try(() => JsonSerializer.Serialize(new LogOnPanel.UserGameData()));
     }
 
