@@ -44,6 +44,7 @@ internal sealed class SessionStart
     /// <param name="clock">The device's clock; the system's without one.</param>
     public static SessionStart Begin(string? dataDirectory, IClock? clock = null)
     {
+        RecordCompiling(Path.Combine(PersistentFolder.ForThisUser(dataDirectory), GameSession.CacheFolder));
         clock ??= SystemClock.Instance;
         return new SessionStart(dataDirectory, clock, OpenLog(dataDirectory, clock));
     }
@@ -51,6 +52,30 @@ internal sealed class SessionStart
     public string? DataDirectory { get; }
 
     public IClock Clock { get; }
+
+    /// <summary>Under the cache folder: the methods the last start compiled, in order, for the runtime to compile on other cores at the next.</summary>
+    public const string JitProfileFile = "startup.jitprofile";
+
+    /// <summary>
+    /// Has the runtime compile, on other cores, the methods that the last start compiled (what
+    /// the precompiled code cannot hold: generic collections of the game's own structs, the
+    /// serializer's accessors), and record this start's for the next; a folder that cannot be
+    /// made only costs that.
+    /// </summary>
+    private static void RecordCompiling(string cacheFolder)
+    {
+        try
+        {
+            Directory.CreateDirectory(cacheFolder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return;
+        }
+
+        System.Runtime.ProfileOptimization.SetProfileRoot(cacheFolder);
+        System.Runtime.ProfileOptimization.StartProfile(JitProfileFile);
+    }
 
     /// <summary>The log file in the data folder; none when the folder cannot take it.</summary>
     public LogFile? LogFile { get; }
