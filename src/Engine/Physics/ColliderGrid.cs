@@ -20,12 +20,16 @@ internal sealed class ColliderGrid
         get => _cellSize;
         set
         {
-            if (!(value > 0f) || float.IsInfinity(value))
-            {
-                throw new ArgumentOutOfRangeException(nameof(value), value, "the grid's cell size must be above zero");
-            }
-
+            CheckCellSize(value);
             _cellSize = value;
+        }
+    }
+
+    public static void CheckCellSize(float value)
+    {
+        if (!(value > 0f) || float.IsInfinity(value))
+        {
+            throw new ArgumentOutOfRangeException(nameof(value), value, "the grid's cell size must be above zero");
         }
     }
 

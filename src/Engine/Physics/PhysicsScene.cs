@@ -2,8 +2,8 @@ namespace BumpCity.Engine;
 
 /// <summary>
 /// The colliders of one physics step, sorted into static ones and bodies' ones. Solid statics
-/// are kept in a grid from which each body collider keeps the list of those around it
-/// (<see cref="StaticNeighbours"/>); static triggers, a handful that may grow or shrink every
+/// are kept in a grid per layer, from which each body collider keeps the list of those around it
+/// on the layers it does not ignore (<see cref="StaticNeighbours"/>); static triggers, a handful that may grow or shrink every
 /// step, stay out of the grid and are checked against every body collider. Bodies' colliders,
 /// few and moving, are paired directly in body order. Shapes are read from the transforms once
 /// at the start of the step and then moved along with their bodies, so game code that moved a
@@ -16,7 +16,12 @@ internal sealed class PhysicsScene
     private readonly List<int> _solidVersions = [];
     private readonly List<Collider> _staticTriggers = [];
     private readonly List<Collider> _bodyColliders = [];
-    private readonly ColliderGrid _staticGrid = new();
+    // one grid per layer, and a last one for objects on numbers outside the table, which nothing ignores
+    private readonly ColliderGrid?[] _layerGrids = new ColliderGrid?[LayerTable.Count + 1];
+    private ulong _gridLayers;
+    private long _gridLayerVersion = -1;
+    private float _cellSize = 4f;
+    private bool _cellSizeChanged;
     private int _stamp;
 
     public PhysicsScene(LayerTable layers)
@@ -37,10 +42,12 @@ internal sealed class PhysicsScene
 
     public float CellSize
     {
-        get => _staticGrid.CellSize;
+        get => _cellSize;
         set
         {
-            _staticGrid.CellSize = value;
+            ColliderGrid.CheckCellSize(value);
+            _cellSizeChanged |= value != _cellSize;
+            _cellSize = value;
         }
     }
 
@@ -101,15 +108,10 @@ internal sealed class PhysicsScene
             }
         }
 
-        if (solidsChanged)
+        // a static moved to another layer belongs in another grid
+        if (solidsChanged || _cellSizeChanged || _gridLayerVersion != GameObject.LayerVersion)
         {
-            _staticGrid.Clear();
-            foreach (Collider c in _solids)
-            {
-                _staticGrid.Add(c);
-            }
-
-            StaticsVersion++;
+            RebuildGrids();
         }
 
         // body colliders in body order, so every step visits pairs in the same order
@@ -117,6 +119,29 @@ internal sealed class PhysicsScene
         {
             _bodyColliders.AddRange(body.colliders);
         }
+    }
+
+    private void RebuildGrids()
+    {
+        foreach (ColliderGrid? grid in _layerGrids)
+        {
+            grid?.Clear();
+        }
+
+        _gridLayers = 0;
+        foreach (Collider c in _solids)
+        {
+            int layer = c.gameObject.layer;
+            int slot = (uint)layer < LayerTable.Count ? layer : LayerTable.Count;
+            ColliderGrid grid = _layerGrids[slot] ??= new ColliderGrid();
+            grid.CellSize = _cellSize;
+            grid.Add(c);
+            _gridLayers |= 1ul << slot;
+        }
+
+        _gridLayerVersion = GameObject.LayerVersion;
+        _cellSizeChanged = false;
+        StaticsVersion++;
     }
 
     /// <summary>Puts <paramref name="c"/> at <paramref name="index"/>; true when another stood there.</summary>
@@ -165,11 +190,18 @@ internal sealed class PhysicsScene
         bodyCollider.staticNeighbours.Query(this, bodyCollider, margin, results);
     }
 
-    /// <summary>Solid statics straight from the grid, in grid order.</summary>
-    public void QueryStaticGrid(in PlaneShape area, float margin, List<Collider> results)
+    /// <summary>Solid statics straight from the grids of the layers <paramref name="layer"/> does not ignore, in grid order.</summary>
+    public void QueryStaticGrid(in PlaneShape area, float margin, int layer, List<Collider> results)
     {
         results.Clear();
-        _staticGrid.Query(area, margin, ++_stamp, results);
+        int stamp = ++_stamp;
+        for (int slot = 0; slot <= LayerTable.Count; slot++)
+        {
+            if ((_gridLayers & (1ul << slot)) != 0 && !Layers.IsIgnored(layer, slot))
+            {
+                _layerGrids[slot]!.Query(area, margin, stamp, results);
+            }
+        }
     }
 
     /// <summary>Moves a body's transform and its colliders' shapes together.</summary>

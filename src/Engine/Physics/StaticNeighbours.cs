@@ -60,23 +60,7 @@ internal sealed class StaticNeighbours
         _minZ = shape.MinZ - wide;
         _maxZ = shape.MaxZ + wide;
         _staticsVersion = scene.StaticsVersion;
-        scene.QueryStaticGrid(shape, wide, _candidates);
-        DropIgnored(scene.Layers);
+        scene.QueryStaticGrid(shape, wide, _layer, _candidates);
         _candidates.Sort(ByListing);
-    }
-
-    private void DropIgnored(LayerTable layers)
-    {
-        int kept = 0;
-        for (int i = 0; i < _candidates.Count; i++)
-        {
-            Collider c = _candidates[i];
-            if (!layers.IsIgnored(_layer, c.gameObject.layer))
-            {
-                _candidates[kept++] = c;
-            }
-        }
-
-        _candidates.RemoveRange(kept, _candidates.Count - kept);
     }
 }

@@ -44,6 +44,24 @@ public class BlockingTests
         Assert.Equal(5f - 0.15f - 0.5f, body.position.z, 3);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(16f)]
+    public void A_wall_far_ahead_still_stops_a_body_after_the_grid_cell_size_changed(float cellSize)
+    {
+        World world = TestWorld.Create();
+        Bodies.Building("Wall", 0f, 30f, new Vector3(20f, 3f, 2f));
+        Rigidbody body = Bodies.Walker("Runner", Vector3.zero);
+        world.Steps(1);
+
+        world.Physics.gridCellSize = cellSize;
+        body.velocity = new Vector3(0f, 0f, 20f);
+        world.Steps(150);
+
+        // the wall's near face at 29, the runner 0.5 wide
+        Assert.Equal(28.5f, body.position.z, 3);
+    }
+
     public static TheoryData<string, Vector3, Vector3> PushOuts => new()
     {
         // a 10 × 4 house at the origin: out through the nearest side
