@@ -131,6 +131,17 @@ public sealed class AudioSystem
         }
     }
 
+    /// <summary>Makes voices ahead until <paramref name="voices"/> can sound at once without a new one.</summary>
+    public void Reserve(int voices)
+    {
+        _voices.EnsureCapacity(voices);
+        _idle.EnsureCapacity(voices);
+        while (_voices.Count + _idle.Count < voices)
+        {
+            _idle.Push(new AudioVoice());
+        }
+    }
+
     internal AudioVoice Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale)
     {
         AudioVoice v = _idle.Count > 0 ? _idle.Pop() : new AudioVoice();

@@ -84,6 +84,9 @@ public class Transform : Component
 
     public int childCount => _children.Count;
 
+    /// <summary>Room for <paramref name="count"/> children, so that children coming and going up to that many take no new memory.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public Transform GetChild(int index)
     {
         if ((uint)index >= (uint)_children.Count)

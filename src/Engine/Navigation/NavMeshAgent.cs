@@ -68,6 +68,9 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>True while the agent holds a path to its destination, also after arriving; false when the destination cannot be reached.</summary>
     public bool hasPath => _corners.Count > 0;
 
+    /// <summary>Room for paths of up to <paramref name="corners"/> corners, so that planning one takes no new memory.</summary>
+    public void ReserveCorners(int corners) => _corners.EnsureCapacity(corners);
+
     /// <summary>The path's corners from where it was planned to its end (the path may begin with a step off blocked ground).</summary>
     public IReadOnlyList<Vector3> corners => _corners;
 

@@ -24,6 +24,9 @@ internal sealed class BodySolver
         _scene = scene;
     }
 
+    /// <summary>Room for <paramref name="neighbours"/> statics around one body collider.</summary>
+    public void Reserve(int neighbours) => _nearby.EnsureCapacity(neighbours);
+
     public void Step(List<Rigidbody> bodies, float dt)
     {
         foreach (Rigidbody body in bodies)

@@ -33,6 +33,21 @@ internal sealed class ColliderGrid
         }
     }
 
+    /// <summary>Makes the cells' lists over the ground box ahead, so that statics coming and going anywhere in it take no new one.</summary>
+    public void Reserve(float minX, float maxX, float minZ, float maxZ)
+    {
+        Cells(minX, maxX, out int x0, out int x1);
+        Cells(minZ, maxZ, out int z0, out int z1);
+        _usedBuckets.EnsureCapacity(Math.Min(BucketCount, (x1 - x0 + 1) * (z1 - z0 + 1)));
+        for (int x = x0; x <= x1; x++)
+        {
+            for (int z = z0; z <= z1; z++)
+            {
+                _buckets[Bucket(x, z)] ??= new List<Collider>(8);
+            }
+        }
+    }
+
     public void Clear()
     {
         foreach (int b in _usedBuckets)

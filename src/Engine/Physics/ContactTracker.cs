@@ -189,6 +189,16 @@ internal sealed class ContactTracker
 
     private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
+    /// <summary>Room for <paramref name="pairs"/> pairs touching at once, each starting or ending in the same step, and for <paramref name="neighbours"/> statics around one collider.</summary>
+    public void Reserve(int pairs, int neighbours)
+    {
+        _nearby.EnsureCapacity(neighbours);
+        _pairs.EnsureCapacity(pairs);
+        _pairIndex.EnsureCapacity(pairs);
+        _events.EnsureCapacity(pairs);
+        _leaving.EnsureCapacity(pairs);
+    }
+
     private struct ContactPair(long key, Collider a, Collider b, bool trigger, int seen, long found)
     {
         public readonly long Key = key;

@@ -23,6 +23,8 @@ internal sealed class PhysicsScene
     private float _cellSize = 4f;
     private bool _cellSizeChanged;
     private int _stamp;
+    private int _neighbourRoom = StaticNeighbours.DefaultRoom;
+    private (Vector3 Min, Vector3 Max)? _reservedArea;
 
     public PhysicsScene(LayerTable layers)
     {
@@ -48,6 +50,22 @@ internal sealed class PhysicsScene
             ColliderGrid.CheckCellSize(value);
             _cellSizeChanged |= value != _cellSize;
             _cellSize = value;
+        }
+    }
+
+    /// <summary>See <see cref="PhysicsWorld.Reserve"/>: every layer grid's cells over the box, and room for <paramref name="neighbours"/> statics around each body collider.</summary>
+    public void Reserve(Vector3 min, Vector3 max, int neighbours)
+    {
+        _reservedArea = (min, max);
+        foreach (ColliderGrid? grid in _layerGrids)
+        {
+            grid?.Reserve(min.x, max.x, min.z, max.z);
+        }
+
+        _neighbourRoom = neighbours;
+        foreach (Collider c in _bodyColliders)
+        {
+            c.staticNeighbours?.Reserve(neighbours);
         }
     }
 
@@ -133,7 +151,7 @@ internal sealed class PhysicsScene
         {
             int layer = c.gameObject.layer;
             int slot = (uint)layer < LayerTable.Count ? layer : LayerTable.Count;
-            ColliderGrid grid = _layerGrids[slot] ??= new ColliderGrid();
+            ColliderGrid grid = _layerGrids[slot] ??= NewGrid();
             grid.CellSize = _cellSize;
             grid.Add(c);
             _gridLayers |= 1ul << slot;
@@ -142,6 +160,18 @@ internal sealed class PhysicsScene
         _gridLayerVersion = GameObject.LayerVersion;
         _cellSizeChanged = false;
         StaticsVersion++;
+    }
+
+    // a layer's first solid may come after the area was reserved
+    private ColliderGrid NewGrid()
+    {
+        var grid = new ColliderGrid { CellSize = _cellSize };
+        if (_reservedArea is (Vector3 min, Vector3 max))
+        {
+            grid.Reserve(min.x, max.x, min.z, max.z);
+        }
+
+        return grid;
     }
 
     /// <summary>Puts <paramref name="c"/> at <paramref name="index"/>; true when another stood there.</summary>
@@ -186,7 +216,7 @@ internal sealed class PhysicsScene
     /// <summary>The solid statics not on a layer it ignores whose boxes come within <paramref name="margin"/> of the body collider's shape, in the order they are listed.</summary>
     public void QueryStatics(Collider bodyCollider, float margin, List<Collider> results)
     {
-        bodyCollider.staticNeighbours ??= new StaticNeighbours();
+        bodyCollider.staticNeighbours ??= new StaticNeighbours(_neighbourRoom);
         bodyCollider.staticNeighbours.Query(this, bodyCollider, margin, results);
     }
 

@@ -133,6 +133,21 @@ public sealed class PhysicsWorld
         _contacts.Dispatch();
     }
 
+    /// <summary>
+    /// Makes ahead what the step keeps of a scene bounded by <paramref name="min"/> and
+    /// <paramref name="max"/> on the ground, with up to <paramref name="pairs"/> pairs touching at
+    /// once and up to <paramref name="comingAndGoing"/> colliders that may yet appear besides those
+    /// there now: statics coming and going anywhere in it, contacts up to that many and the
+    /// statics around each body then take nothing new.
+    /// </summary>
+    public void Reserve(Vector3 min, Vector3 max, int pairs, int comingAndGoing)
+    {
+        int neighbours = _colliders.Count + comingAndGoing;
+        _scene.Reserve(min, max, neighbours);
+        _contacts.Reserve(pairs, neighbours);
+        _solver.Reserve(neighbours);
+    }
+
     internal bool Ignores(Collider a, Collider b) => _layers.IsIgnored(a.gameObject.layer, b.gameObject.layer);
 
     internal void Register(Collider collider)

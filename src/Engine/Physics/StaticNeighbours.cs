@@ -14,7 +14,10 @@ internal sealed class StaticNeighbours
 
     private static readonly Comparison<Collider> ByListing = static (a, b) => a.staticIndex.CompareTo(b.staticIndex);
 
-    private readonly List<Collider> _candidates = new(16);
+    /// <summary>Statics the list has room for until the scene says how many may come near.</summary>
+    public const int DefaultRoom = 16;
+
+    private readonly List<Collider> _candidates;
     private int _staticsVersion = -1;
     private int _layer;
     private long _layerVersion = -1;
@@ -23,6 +26,13 @@ internal sealed class StaticNeighbours
     private float _maxX;
     private float _minZ;
     private float _maxZ;
+
+    public StaticNeighbours(int room)
+    {
+        _candidates = new List<Collider>(room);
+    }
+
+    public void Reserve(int room) => _candidates.EnsureCapacity(room);
 
     /// <summary>Puts into <paramref name="results"/> the statics, on layers <paramref name="of"/>'s does not ignore, whose boxes come within <paramref name="margin"/> of its shape's.</summary>
     public void Query(PhysicsScene scene, Collider of, float margin, List<Collider> results)

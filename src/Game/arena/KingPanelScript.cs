@@ -19,13 +19,14 @@ public sealed class KingPanelScript : Behaviour
     /// <summary>Scene: the player's role.</summary>
     public Transform play = null!;
 
-    /// <summary>Scene: button k leads to exit k.</summary>
+    /// <summary>Scene: button k leads to exit k; the scene binds it to <see cref="KingRoomFunction"/>.</summary>
     public Button[] buttons = [];
 
     /// <summary>Scene: stay where the role is; the scene binds it to <see cref="RoomConfirmFunction"/>.</summary>
     public Button roomConfirm = null!;
 
-    private readonly int kingLimit = 30;
+    /// <summary>Seconds an opening counts down.</summary>
+    public const int KingSeconds = 30;
 
     /// <summary>Scene: the countdown label.</summary>
     public Text timeText = null!;
@@ -38,26 +39,9 @@ public sealed class KingPanelScript : Behaviour
 
     private int currentTime;
     private float countdown;
-    private string[] _secondLabels = [];
 
-    protected override void Awake()
-    {
-        // one label per second of the countdown, made once, so the frames allocate nothing
-        _secondLabels = new string[kingLimit + 1];
-        for (int i = 0; i <= kingLimit; i++)
-        {
-            _secondLabels[i] = i + "S";
-        }
-    }
-
-    protected override void Start()
-    {
-        for (int i = 0; i < buttons.Length; i++)
-        {
-            int exit = i;
-            buttons[i].onClick.AddListener(() => KingRoomFunction(exit));
-        }
-    }
+    // one label per second of the countdown, made with the panel, so neither its frames nor its first opening allocate
+    private readonly string[] _secondLabels = [.. Enumerable.Range(0, KingSeconds + 1).Select(i => i + "S")];
 
     /// <summary>
     /// Every opening counts a full 30 seconds: the part-second left over from an earlier opening
@@ -65,8 +49,8 @@ public sealed class KingPanelScript : Behaviour
     /// </summary>
     protected override void OnEnable()
     {
-        timeText.text = SecondsLabel(kingLimit);
-        currentTime = kingLimit;
+        timeText.text = SecondsLabel(KingSeconds);
+        currentTime = KingSeconds;
         countdown = 0f;
     }
 
@@ -98,7 +82,7 @@ public sealed class KingPanelScript : Behaviour
         role.moveBl = true;
         skin.SetActive(true);
         gameObject.SetActive(false);
-        currentTime = kingLimit;
+        currentTime = KingSeconds;
         skin.GetComponent<Animator>()?.SetBool(AnimatorController.IdleToggle, true);
         Collider body = play.GetComponent<Collider>()
             ?? throw new InvalidOperationException($"the king panel's role '{play.name}' has no collider");

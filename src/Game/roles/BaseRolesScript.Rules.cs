@@ -129,13 +129,12 @@ public abstract partial class BaseRolesScript
         }
 
         // one pair per role, refilled: a handler reads its roles when called and keeps nothing
-        _contactPair ??= new GameObject[2];
         _contactPair[0] = gameObject;
         _contactPair[1] = other;
         skillDelegate(_contactPair);
     }
 
-    private GameObject[]? _contactPair;
+    private readonly GameObject[] _contactPair = new GameObject[2];
 
     public static bool IsGoldTreasure(GameObject treasure) => treasure.name.Contains("gold", StringComparison.Ordinal);
 

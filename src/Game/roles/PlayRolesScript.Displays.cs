@@ -46,6 +46,15 @@ public sealed partial class PlayRolesScript
         return CounterLabels[count] ??= DigitSprites(TmpText(count));
     }
 
+    /// <summary>Makes the counter's labels ahead, so that no count below the last that a match reaches makes one.</summary>
+    public void MakeCounterLabels()
+    {
+        for (int count = 0; count < CounterLabels.Length; count++)
+        {
+            CounterLabel(count);
+        }
+    }
+
     /// <summary>The bar is full at the top level, else the counter's share of the level's bar.</summary>
     public float ItemFill => unitLv == FightingLvMgr.MaxLevel ? 1f : (float)itemList / itemLimit;
 

@@ -123,7 +123,10 @@ public sealed partial class PlayRolesScript : BaseRolesScript
         deductBl = true;
         moveBl = true;
         RefreshItems();
-        currentSkill = new SkillPlant(-1).SkillCreate();
+
+        // the role comes back without a skill; the one it held goes back to the stock for a later holder
+        SkillStock.Of(world).Return(currentSkill);
+        currentSkill = null;
         StaticData.RankingDic[this] = unitLv;
     }
 

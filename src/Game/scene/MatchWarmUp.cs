@@ -3,11 +3,12 @@ namespace BumpCity.Game.Scene;
 /// <summary>
 /// Makes ahead, while a match is being set up, the objects its play would otherwise build the
 /// first time it needs more of them than ever before: a skill of every id for each role, copies
-/// of every effect for each role to show at once (a level-up's for each level a role can climb in
-/// a burst), the particle arrays of the effects emitting together, the player's item icons with
-/// their tweens, the lookups of the bumps' delayed calls, and room in the lists that the scene
-/// bounds (what a rival senses, the collected passers-by, a role's effects). Filling only tops
-/// up, so a second match in the same world builds nothing.
+/// of every effect for each role to show at once, the particle arrays of the effects emitting
+/// together, the player's item icons with their tweens and counter labels, the lookups of the
+/// bumps' delayed calls, sound voices, and room in the lists that the scene bounds (the physics
+/// cells over the city and its touching pairs, what a rival senses, the collected passers-by, a
+/// role's effects and children, a rival's path). Filling only tops up, so a second match in the
+/// same world builds nothing.
 /// </summary>
 public static class MatchWarmUp
 {
@@ -23,6 +24,15 @@ public static class MatchWarmUp
     // a role waits on at most its stun, its grace after it and its revival at once
     private const int DelayedCallsPerRole = 3;
 
+    // sounds at once: the music and the player's one-shots, which last a second at most
+    private const int Voices = 16;
+
+    // a rival's path across the city turns at street corners: long seeded matches stayed under 16
+    private const int PathCorners = 32;
+
+    // the sensing volumes and roles reach past the city's edge by this much
+    private const float Margin = 20f;
+
     public static void Prepare(HomePageScript home)
     {
         ArgumentNullException.ThrowIfNull(home);
@@ -31,9 +41,10 @@ public static class MatchWarmUp
         List<EnemyRolesScript> rivals = home.enemyRoles;
         int roles = rivals.Count + 1;
         SkillStock.Of(world).Fill(roles);
-        int shown = MakeEffects(world, player, roles);
+        int effects = MakeEffects(world, player, roles);
         world.Particles.Reserve(roles * EmittingPerRole);
         player.itemUI.MakeIconsAhead(IconsAhead);
+        player.MakeCounterLabels();
         world.Scheduler.ReserveInvokes(roles * DelayedCallsPerRole);
 
         int passersBy = home.passerby.transform.childCount;
@@ -41,29 +52,64 @@ public static class MatchWarmUp
 
         // each spot but the container's first child holds an ordinary and a gold treasure
         int sensed = roles + passersBy + 2 * (home.treasureScript.transform.childCount - 1);
-        player.PrepareDelayedCalls();
-        player.effectss.EnsureCapacity(shown);
+
+        // a rival's body and its sensing volume, and the player's body, each touching what can be sensed
+        int pairs = (2 * rivals.Count + 1) * sensed;
+        world.Physics.Reserve(
+            new Vector3(CityPlan.West - Margin, 0f, CityPlan.South - Margin),
+            new Vector3(CityPlan.East + Margin, 0f, CityPlan.North + Margin),
+            pairs,
+            comingAndGoing: sensed);
+        world.Audio.Reserve(Voices);
+        Prepare(player, effects);
         foreach (EnemyRolesScript rival in rivals)
         {
-            rival.PrepareDelayedCalls();
-            rival.effectss.EnsureCapacity(shown);
+            Prepare(rival, effects);
             rival.path.EnsureCapacity(sensed);
+            rival.agent.ReserveCorners(PathCorners);
         }
     }
 
-    /// <summary>Fills the effect shelf; returns how many effects one role may show at once.</summary>
+    /// <summary>A role's delayed calls, and room for the effects it may show at once, in its list and among its children.</summary>
+    private static void Prepare(BaseRolesScript role, int effects)
+    {
+        role.PrepareDelayedCalls();
+        role.effectss.EnsureCapacity(effects);
+        role.transform.ReserveChildren(role.transform.childCount + effects);
+    }
+
+    /// <summary>Fills the effect shelf; returns how many copies it holds, all of which one role may show at once.</summary>
     private static int MakeEffects(World world, PlayRolesScript builder, int roles)
     {
-        EffectShelf shelf = EffectShelf.Of(world);
-        string levelUp = SkillListMgr.m_ins.Dic_Datas[SkillListMgr.LevelUpEffectRow].Effects[0];
-        int perRole = 0;
-        foreach (string name in new HashSet<string>(EffectTemplates.Names(), StringComparer.Ordinal))
+        var each = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (string name in EffectTemplates.Names())
         {
-            int each = name == levelUp ? FightingLvMgr.MaxLevel - 1 : EffectsPerRole;
-            shelf.Fill(builder, name, roles * each);
-            perRole += each;
+            each[name] = EffectsPerRole;
         }
 
-        return perRole;
+        // a level-up's effect, and those of the skills a rival fires as soon as it holds them, which
+        // a burst of level-ups hands out one after another, show once for each level of the burst
+        int burst = FightingLvMgr.MaxLevel - 1;
+        each[SkillListMgr.m_ins.Dic_Datas[SkillListMgr.LevelUpEffectRow].Effects[0]] = burst;
+        foreach (SkillList row in SkillListMgr.m_ins.List_Datas)
+        {
+            if (row.Type == AIScript.IncomeType)
+            {
+                foreach (string name in row.Effects)
+                {
+                    each[name] = burst;
+                }
+            }
+        }
+
+        EffectShelf shelf = EffectShelf.Of(world);
+        int copies = 0;
+        foreach ((string name, int count) in each)
+        {
+            shelf.Fill(builder, name, roles * count);
+            copies += roles * count;
+        }
+
+        return copies;
     }
 }

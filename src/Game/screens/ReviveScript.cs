@@ -41,8 +41,6 @@ public sealed class ReviveScript : Behaviour
 
     private Action<int>? _reviveDone;
 
-    protected override void Start() => revive.onClick.AddListener(PlayRevive);
-
     protected override void OnEnable()
     {
         countdownBl = true;
@@ -146,7 +144,8 @@ public sealed class ReviveScript : Behaviour
         countdown = 0f;
     }
 
-    private static string SecondsLabel(int seconds) => Labels[seconds];
+    /// <summary>The countdown's label of <paramref name="seconds"/> (0 to <see cref="ReviveSeconds"/>), as "10S".</summary>
+    public static string SecondsLabel(int seconds) => Labels[seconds];
 
     private PlayRolesScript Role => play.GetComponent<PlayRolesScript>()
         ?? throw new InvalidOperationException($"the revive panel's role '{play.name}' has no PlayRolesScript");

@@ -69,6 +69,7 @@ public sealed class ItemAnimatorScript : Behaviour
     public void MakeIconsAhead(int count)
     {
         _landed.EnsureCapacity(count);
+        transform.ReserveChildren(transform.childCount + count);
         while (_landed.Count < count)
         {
             new FlyingIcon(this, Instantiate(perfabs, transform)).Land();

@@ -41,7 +41,9 @@ public static class KingPanel
         panel.buttons = new Button[panel.kingExit.Length];
         for (int i = 0; i < panel.kingExit.Length; i++)
         {
+            int exit = i;
             panel.buttons[i] = ExitButton(map, i, panel.kingExit[i].localPosition);
+            panel.buttons[i].onClick.AddListener(() => panel.KingRoomFunction(exit));
         }
 
         panel.roomConfirm = ConfirmButton(root);

@@ -37,6 +37,9 @@ public static class RevivePanel
         revive.timeText = Countdown(card);
         ScreenKit.Label(Top("Wait", card, 352f, new Vector2(800f, 50f)), WaitLine, 34, ScreenKit.Pale, TextAnchor.MiddleCenter);
         revive.revive = VideoButton(card);
+
+        // wired here rather than when the panel first shows, so that the first death makes nothing
+        revive.revive.onClick.AddListener(revive.PlayRevive);
         return root.gameObject;
     }
 
@@ -55,7 +58,7 @@ public static class RevivePanel
         RectTransform badge = Top("Countdown", card, 235f, new Vector2(150f, 150f));
         UiKit.Picture(badge, HudSheet.Disc, new Color(0.05f, 0.07f, 0.18f, 1f));
         UiKit.Picture(UiKit.Stretched("Ring", badge), HudSheet.Ring, ScreenKit.Gold);
-        return ScreenKit.Label(UiKit.Stretched("Seconds", badge), "10S", 60, ScreenKit.Gold, TextAnchor.MiddleCenter);
+        return ScreenKit.Label(UiKit.Stretched("Seconds", badge), ReviveScript.SecondsLabel(ReviveScript.ReviveSeconds), 60, ScreenKit.Gold, TextAnchor.MiddleCenter);
     }
 
     private static Button VideoButton(RectTransform card)

@@ -5,8 +5,8 @@ namespace BumpCity.Game;
 /// <summary>The player's offers: the two cards of a shop or level-up, the one card of a box.</summary>
 public sealed partial class SkillShop
 {
-    /// <summary>The ids of the box being opened; refilled for every box.</summary>
-    private readonly List<int> _boxIds = [];
+    /// <summary>The ids of the box being opened; refilled for every box, with room for every id from the start.</summary>
+    private readonly List<int> _boxIds = new(SkillListMgr.LastId + 1);
 
     private Action? _takeFirst;
     private Action? _takeSecond;
