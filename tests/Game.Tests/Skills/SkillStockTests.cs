@@ -114,6 +114,22 @@ public sealed class SkillStockTests
         Assert.Equal(0, KindArena.Hooks(arena.Player));
     }
 
+    [Fact]
+    public void A_player_coming_back_from_its_last_life_gives_its_old_skill_back_for_a_later_holder()
+    {
+        RoleArena arena = KindArena.Build();
+        Skill old = KindArena.Fire(arena.Player, 21);
+
+        arena.Player.gameObject.SetActive(false);
+        arena.Player.gameObject.SetActive(true);
+        arena.World.Tick(KindArena.Frame);
+        arena.Rival.TakeSkill(21);
+
+        Assert.Null(arena.Player.currentSkill);
+        Assert.Same(old, arena.Rival.currentSkill);
+        Assert.Equal(0, KindArena.Hooks(arena.Player));
+    }
+
     /// <summary>Every field of the kind and its bases, but the hook handlers, which stay bound to the same skill.</summary>
     private static IEnumerable<FieldInfo> StateOf(Type kind)
     {
