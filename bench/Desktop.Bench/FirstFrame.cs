@@ -91,12 +91,13 @@ internal static class FirstFrame
 
         var options = new LaunchOptions();
         SessionStart start = SessionStart.Begin(DataDirectory);
+        Task<SessionWorld> building = SessionWorld.Begin(start, 1, null, world => Demo.SceneCatalog.Build(options, world), null, options.Width, options.Height);
         Step("begun");
         DesktopWindow.Open(options.Width, options.Height, paced: false, multisample: true);
         Step("window");
         try
         {
-            using var session = new GameSession(start, 1, null, world => Demo.SceneCatalog.Build(options, world), reached: Step);
+            using var session = new GameSession(start, building, reached: Step);
             session.Tick(FrameTiming.FixedStep);
             Step("tick");
             session.Present();

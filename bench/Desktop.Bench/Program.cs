@@ -85,10 +85,11 @@ public static class Program
     {
         (string name, Action<World> build) = Scenes[scene];
         SessionStart begun = SessionStart.Begin(FirstFrame.DataDirectory);
+        Task<SessionWorld> building = SessionWorld.Begin(begun, 1, null, build, null, LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
         DesktopWindow.Open(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, paced: false, multisample);
         try
         {
-            using var session = new GameSession(begun, seed: 1, input: null, build);
+            using var session = new GameSession(begun, building);
             long warm = Stopwatch.GetTimestamp();
             while (Stopwatch.GetElapsedTime(warm) < WarmUp)
             {

@@ -19,36 +19,21 @@ internal sealed class GameSession : IDisposable
     private bool _drawn;
 
     /// <param name="start">The log, atlas and pictures begun before the window opened; the session owns them from now on.</param>
-    /// <param name="logLevel">The least level written to the log file; without it the settings' "LogLevel", else info.</param>
+    /// <param name="building">The world being built while the window opened; call in the open window.</param>
     /// <param name="reached">Told the name of each step of the start as it is done (the start-up bench times them).</param>
-    public GameSession(SessionStart start, int seed, IInputSource? input, Action<World> buildScene, LogLevel? logLevel = null, Action<string>? reached = null)
+    public GameSession(SessionStart start, Task<SessionWorld> building, Action<string>? reached = null)
     {
         _logFile = start.LogFile;
         _atlas = start.Atlas();
-        reached?.Invoke("atlas");
-        World = new World(new WorldOptions
+        SessionWorld built = building.GetAwaiter().GetResult();
+        World = built.World;
+        _audio = built.Audio;
+        reached?.Invoke("scene");
+        if (World.Screen.width != Raylib.GetScreenWidth() || World.Screen.height != Raylib.GetScreenHeight())
         {
-            Seed = seed,
-            StreamingAssetsPath = AssetsFolder,
-            PersistentDataPath = start.DataDirectory,
-            Input = input,
-            Clock = start.Clock,
-            Log = start.Log,
-            LogThreshold = logLevel ?? LogLevel.Info,
-            ScreenWidth = Raylib.GetScreenWidth(),
-            ScreenHeight = Raylib.GetScreenHeight(),
-        });
-        if (logLevel is null && LogLevels.FromSettings(World.App.settings) is LogLevel stored)
-        {
-            World.Log.Threshold = stored;
+            World.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
 
-        reached?.Invoke("world");
-        _audio = AudioOutput.Open(World.Log);
-        Platform.Install(World, _atlas, _audio);
-        reached?.Invoke("audio");
-        buildScene(World);
-        reached?.Invoke("scene");
         Renderer = new WorldRenderer(World, _atlas, AssetsFolder, start.Sprites());
         reached?.Invoke("renderer");
     }

@@ -24,17 +24,20 @@ internal sealed class WindowHost
 
     public int Run()
     {
-        // the atlas, the pictures and the music are made on other cores while the window opens
+        // the atlas, the pictures, the music and the world with its scene are made on other cores while the window opens
         SessionStart start = SessionStart.Begin(_options.DataDirectory, _options.HasScriptedClock ? ScriptedClock() : null);
+        Task<SessionWorld> building = SessionWorld.Begin(
+            start,
+            _options.Seed ?? Environment.TickCount,
+            _input,
+            world => Demo.SceneCatalog.Build(_options, world),
+            _options.LogLevel,
+            _options.Width,
+            _options.Height);
         DesktopWindow.Open(_options.Width, _options.Height, paced: !_options.IsAutomated, multisample: !_options.IsAutomated);
         try
         {
-            using var session = new GameSession(
-                start,
-                _options.Seed ?? Environment.TickCount,
-                _input,
-                world => Demo.SceneCatalog.Build(_options, world),
-                _options.LogLevel);
+            using var session = new GameSession(start, building);
             return Loop(session);
         }
         finally

@@ -17,7 +17,7 @@ public sealed partial class CSJSDKManager : SingletonX<CSJSDKManager>
     /// <summary>Asks the network to call back on the main thread; passed with every load and listener.</summary>
     public static bool callbackOnMainThread = true;
 
-    /// <summary>The thread that started the service; callbacks from any other are not trusted with the outcome.</summary>
+    /// <summary>The thread that started the service or last asked for a video; callbacks from any other are not trusted with the outcome.</summary>
     public static int mainThreadId;
 
     private IAdLoader? adNative;
@@ -71,6 +71,8 @@ public sealed partial class CSJSDKManager : SingletonX<CSJSDKManager>
 
     public void ShowAds(AdsType type)
     {
+        // the game's thread asks: the service may have started on the core that built the world while the window opened
+        mainThreadId = Environment.CurrentManagedThreadId;
         startDT = Now;
         switch (type)
         {

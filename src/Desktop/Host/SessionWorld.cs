@@ -1,0 +1,68 @@
+using BumpCity.Desktop.Audio;
+using BumpCity.Engine;
+
+namespace BumpCity.Desktop.Host;
+
+/// <summary>
+/// A session's world with the platform installed (text measuring, sound) and its scene built,
+/// made on a core of its own while the window opens: none of it needs the window, and the main
+/// thread is busy with the window and its GL context meanwhile. The world's screen takes the size
+/// asked for; the session fits it to the window's if the window came out otherwise.
+/// </summary>
+internal sealed class SessionWorld
+{
+    private SessionWorld(World world, AudioOutput audio)
+    {
+        World = world;
+        Audio = audio;
+    }
+
+    public World World { get; }
+
+    public AudioOutput Audio { get; }
+
+    /// <summary>Starts building; the task rethrows what stopped the building.</summary>
+    /// <param name="logLevel">The least level written to the log file; without it the settings' "LogLevel", else info.</param>
+    public static Task<SessionWorld> Begin(SessionStart start, int seed, IInputSource? input, Action<World> buildScene, LogLevel? logLevel, int width, int height)
+    {
+        return Task.Factory.StartNew(
+            () => Build(start, seed, input, buildScene, logLevel, width, height),
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
+    }
+
+    private static SessionWorld Build(SessionStart start, int seed, IInputSource? input, Action<World> buildScene, LogLevel? logLevel, int width, int height)
+    {
+        var world = new World(new WorldOptions
+        {
+            Seed = seed,
+            StreamingAssetsPath = GameSession.AssetsFolder,
+            PersistentDataPath = start.DataDirectory,
+            Input = input,
+            Clock = start.Clock,
+            Log = start.Log,
+            LogThreshold = logLevel ?? LogLevel.Info,
+            ScreenWidth = width,
+            ScreenHeight = height,
+        });
+        if (logLevel is null && LogLevels.FromSettings(world.App.settings) is LogLevel stored)
+        {
+            world.Log.Threshold = stored;
+        }
+
+        AudioOutput audio = AudioOutput.Open(world.Log);
+        try
+        {
+            Platform.Install(world, start.Atlas(), audio);
+            buildScene(world);
+        }
+        catch
+        {
+            audio.Dispose();
+            throw;
+        }
+
+        return new SessionWorld(world, audio);
+    }
+}
