@@ -164,6 +164,26 @@ public sealed class AdServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_service_started_on_another_thread_reports_the_outcome_of_a_video_asked_for_on_this_one()
+    {
+        // as when the world and its scene are built on another core while the window opens
+        var starter = new Thread(() =>
+        {
+            _bench.World.MakeCurrent();
+            _bench.Started();
+        });
+        starter.Start();
+        starter.Join();
+        _bench.World.MakeCurrent();
+        _bench.Network.Enqueue(AdScript.Playing(30, Shown, Completed, RewardVerified, Closed));
+
+        List<int> heard = _bench.Request();
+        _bench.Run(40);
+
+        Assert.Equal([0], heard);
+    }
+
+    [Fact]
     public void The_loaded_video_is_dropped_when_it_closes_and_when_the_next_load_starts()
     {
         _bench.Started();
