@@ -12,8 +12,12 @@ namespace BumpCity.Game.Scene;
 /// </summary>
 public static class MatchWarmUp
 {
-    // a role's skill shows at most two effects, and a skill's effect may outlast the next skill's
-    private const int EffectsPerRole = 2;
+    // copies of an effect per role: every hidden copy still costs the frame a look in the late-update list, so
+    // no more than play needs: one per role of a skill's effect (long seeded matches showed three at once
+    // in the whole world), four of a level-up's and of the effects of the skills a rival fires as soon as it
+    // holds them, which a burst of level-ups shows one after another (they showed 26 at once)
+    private const int EffectsPerRole = 1;
+    private const int BurstEffectsPerRole = 4;
 
     // effects emitting at once, per role: long seeded matches stayed under seven
     private const int EmittingPerRole = 8;
@@ -30,8 +34,8 @@ public static class MatchWarmUp
     // a rival's path across the city turns at street corners: long seeded matches stayed under 16
     private const int PathCorners = 32;
 
-    // the sensing volumes and roles reach past the city's edge by this much
-    private const float Margin = 20f;
+    // the statics that come and go (treasures, passers-by) stand in the city; shapes on its edge reach a little past it
+    private const float Margin = 4f;
 
     public static void Prepare(HomePageScript home)
     {
@@ -87,17 +91,14 @@ public static class MatchWarmUp
             each[name] = EffectsPerRole;
         }
 
-        // a level-up's effect, and those of the skills a rival fires as soon as it holds them, which
-        // a burst of level-ups hands out one after another, show once for each level of the burst
-        int burst = FightingLvMgr.MaxLevel - 1;
-        each[SkillListMgr.m_ins.Dic_Datas[SkillListMgr.LevelUpEffectRow].Effects[0]] = burst;
+        each[SkillListMgr.m_ins.Dic_Datas[SkillListMgr.LevelUpEffectRow].Effects[0]] = BurstEffectsPerRole;
         foreach (SkillList row in SkillListMgr.m_ins.List_Datas)
         {
             if (row.Type == AIScript.IncomeType)
             {
                 foreach (string name in row.Effects)
                 {
-                    each[name] = burst;
+                    each[name] = BurstEffectsPerRole;
                 }
             }
         }
