@@ -10,44 +10,49 @@ namespace BumpCity.Desktop.Host;
 /// from the cache, or drawn) with its pages' mipmaps, the sprite pictures decoded, the home music
 /// and the skill sounds mixed, and the JSON serializer's reading code for the scene's files made. Begun before the window opens, so
 /// that all of it runs on other cores while the window and its GL context come up; the session
-/// waits only for what is not done yet.
-/// None of it touches a world: worlds stay on the main thread.
+/// waits only for what is not done yet. Even the starting (the compiling profile, the log file,
+/// Raylib's library, the thread pool) takes the main thread some milliseconds, so it is done on
+/// another core too and the window starts opening at once.
+/// None of it touches a world.
 /// </summary>
 internal sealed class SessionStart
 {
-    private readonly Task<GlyphAtlas> _atlas;
-    private readonly Task<SpritePictures> _sprites;
+    private readonly Task<Started> _started;
 
-    private SessionStart(string? dataDirectory, IClock clock, LogFile? logFile)
+    private SessionStart(string? dataDirectory, IClock clock)
     {
         DataDirectory = dataDirectory;
         Clock = clock;
-        LogFile = logFile;
-        ILogSink log = Log;
+        _started = Task.Factory.StartNew(() => Start(dataDirectory, clock), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    }
+
+    private sealed record Started(LogFile? LogFile, Task<GlyphAtlas> Atlas, Task<SpritePictures> Sprites);
+
+    private static Started Start(string? dataDirectory, IClock clock)
+    {
+        string cacheFolder = Path.Combine(PersistentFolder.ForThisUser(dataDirectory), GameSession.CacheFolder);
+        RecordCompiling(cacheFolder);
+        LogFile? logFile = OpenLog(dataDirectory, clock);
+        ILogSink log = (ILogSink?)logFile ?? ConsoleLogSink.Instance;
 
         // before the decoding below calls Raylib, whose notes would go to the terminal: the host reports what matters itself
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        string cacheFolder = Path.Combine(PersistentFolder.ForThisUser(dataDirectory), GameSession.CacheFolder);
-        _atlas = Task.Run(() =>
+        Task<GlyphAtlas> atlas = Task.Run(() =>
         {
-            GlyphAtlas atlas = FontLoader.LoadAtlas(GameSession.AssetsFolder, cacheFolder, log);
-            atlas.PrepareUpload();
-            return atlas;
+            GlyphAtlas loaded = FontLoader.LoadAtlas(GameSession.AssetsFolder, cacheFolder, log);
+            loaded.PrepareUpload();
+            return loaded;
         });
-        _sprites = Task.Run(() => SpritePictures.Decode(GameSession.AssetsFolder));
+        Task<SpritePictures> sprites = Task.Run(() => SpritePictures.Decode(GameSession.AssetsFolder));
         Game.Scene.MusicTracks.Prepare();
         Game.Scene.SkillSounds.Prepare();
         _ = Task.Run(() => Game.ReadingWarmUp.Run(GameSession.AssetsFolder));
+        return new Started(logFile, atlas, sprites);
     }
 
-    /// <summary>Opens the log and starts the rest in the background.</summary>
+    /// <summary>Starts opening the log and the rest in the background.</summary>
     /// <param name="clock">The device's clock; the system's without one.</param>
-    public static SessionStart Begin(string? dataDirectory, IClock? clock = null)
-    {
-        RecordCompiling(Path.Combine(PersistentFolder.ForThisUser(dataDirectory), GameSession.CacheFolder));
-        clock ??= SystemClock.Instance;
-        return new SessionStart(dataDirectory, clock, OpenLog(dataDirectory, clock));
-    }
+    public static SessionStart Begin(string? dataDirectory, IClock? clock = null) => new(dataDirectory, clock ?? SystemClock.Instance);
 
     public string? DataDirectory { get; }
 
@@ -77,16 +82,16 @@ internal sealed class SessionStart
         System.Runtime.ProfileOptimization.StartProfile(JitProfileFile);
     }
 
-    /// <summary>The log file in the data folder; none when the folder cannot take it.</summary>
-    public LogFile? LogFile { get; }
+    /// <summary>The log file in the data folder, once it is open; none when the folder cannot take it.</summary>
+    public LogFile? LogFile => _started.GetAwaiter().GetResult().LogFile;
 
     public ILogSink Log => (ILogSink?)LogFile ?? ConsoleLogSink.Instance;
 
     /// <summary>The atlas, once it is loaded; rethrows what stopped its loading.</summary>
-    public GlyphAtlas Atlas() => _atlas.GetAwaiter().GetResult();
+    public GlyphAtlas Atlas() => _started.GetAwaiter().GetResult().Atlas.GetAwaiter().GetResult();
 
     /// <summary>The decoded sprite pictures, once they are; rethrows what stopped the decoding.</summary>
-    public SpritePictures Sprites() => _sprites.GetAwaiter().GetResult();
+    public SpritePictures Sprites() => _started.GetAwaiter().GetResult().Sprites.GetAwaiter().GetResult();
 
     /// <summary>The log file in the data folder; a folder that cannot take it leaves the log on the terminal, and says so there.</summary>
     private static LogFile? OpenLog(string? dataDirectory, IClock clock)
