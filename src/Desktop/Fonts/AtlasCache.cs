@@ -1,4 +1,4 @@
-using System.Security.Cryptography;
+using System.IO.Hashing;
 using BumpCity.Engine;
 using Raylib_cs;
 
@@ -15,7 +15,7 @@ internal static class AtlasCache
     public const string FileName = "glyph-atlas.bin";
 
     // grows whenever the layout of the file changes
-    private const int Format = 1;
+    private const int Format = 2;
     private static ReadOnlySpan<byte> Magic => "BCGA"u8;
 
     /// <param name="characters">The starting characters in packing order; another order is another atlas.</param>
@@ -50,15 +50,19 @@ internal static class AtlasCache
         return atlas;
     }
 
-    /// <summary>The digest that a saved atlas must carry to be used.</summary>
+    /// <summary>
+    /// The digest that a saved atlas must carry to be used: a fast 128-bit one, as it only tells
+    /// a changed font or list from the same, and a cryptographic one would load the system's
+    /// crypto library at every start.
+    /// </summary>
     private static byte[] Key(byte[] font, int rasterSize, int[] characters)
     {
-        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
-        hash.AppendData(BitConverter.GetBytes(Format));
-        hash.AppendData(BitConverter.GetBytes(rasterSize));
-        hash.AppendData(BitConverter.GetBytes(GlyphAtlas.PageSize));
-        hash.AppendData(System.Runtime.InteropServices.MemoryMarshal.AsBytes(characters.AsSpan()));
-        hash.AppendData(font);
+        var hash = new XxHash128();
+        hash.Append(BitConverter.GetBytes(Format));
+        hash.Append(BitConverter.GetBytes(rasterSize));
+        hash.Append(BitConverter.GetBytes(GlyphAtlas.PageSize));
+        hash.Append(System.Runtime.InteropServices.MemoryMarshal.AsBytes(characters.AsSpan()));
+        hash.Append(font);
         return hash.GetHashAndReset();
     }
 
@@ -119,14 +123,18 @@ internal static class AtlasCache
             throw new InvalidDataException($"a page of {rows} rows");
         }
 
-        byte[] pixels = reader.ReadBytes(rows * GlyphAtlas.PageSize * 2);
-        if (pixels.Length != rows * GlyphAtlas.PageSize * 2)
+        var page = new AtlasPage(GlyphAtlas.PageSize);
+        try
         {
+            // straight into the page's memory: a page is megabytes, not worth a copy on the way
+            page.Restore(packing, rows, reader.BaseStream);
+        }
+        catch (EndOfStreamException)
+        {
+            page.Dispose();
             throw new EndOfStreamException("the file ends inside a page");
         }
 
-        var page = new AtlasPage(GlyphAtlas.PageSize);
-        page.Restore(packing, pixels);
         return page;
     }
 

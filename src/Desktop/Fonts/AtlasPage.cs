@@ -45,11 +45,12 @@ internal sealed unsafe class AtlasPage : IDisposable
     /// <summary>The gray-and-alpha pixels of the rows that hold pictures.</summary>
     public ReadOnlySpan<byte> UsedPixels => new(_pixels, UsedRows * Size * 2);
 
-    /// <summary>Takes over a saved page: its packing position and the pixels of its used rows.</summary>
-    public void Restore((int ShelfY, int ShelfHeight, int CursorX) packing, ReadOnlySpan<byte> usedPixels)
+    /// <summary>Takes over a saved page: its packing position and the pixels of its first <paramref name="rows"/> rows, read from <paramref name="source"/>.</summary>
+    /// <exception cref="EndOfStreamException">The source ends before the rows do.</exception>
+    public void Restore((int ShelfY, int ShelfHeight, int CursorX) packing, int rows, Stream source)
     {
         (_shelfY, _shelfHeight, _cursorX) = packing;
-        usedPixels.CopyTo(new Span<byte>(_pixels, Size * Size * 2));
+        source.ReadExactly(new Span<byte>(_pixels, rows * Size * 2));
         _dirty = true;
         DropChain();
     }
