@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -62,6 +64,7 @@ internal sealed class NodeHeap
         return top;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SiftUp(int slot)
     {
         int cell = _cells[slot];
@@ -81,6 +84,7 @@ internal sealed class NodeHeap
         Place(slot, cell, key);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SiftDown(int slot)
     {
         int cell = _cells[slot];

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -53,6 +55,7 @@ internal sealed class BodySolver
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Integrate(Rigidbody body, float dt)
     {
         Vector3 v = body.velocity + body.TakePendingAcceleration() * dt;
@@ -216,6 +219,7 @@ internal sealed class BodySolver
     }
 
     /// <summary>Pushes overlapping solid shapes of different bodies apart: half each, or all of it onto the one that is not kinematic.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SeparateBodies()
     {
         List<Collider> bodyColliders = _scene.BodyColliders;

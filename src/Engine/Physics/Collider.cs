@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -86,6 +88,7 @@ public abstract class Collider : Behaviour
     /// added or removed along it all renew its stamp), and looks up the body again only when some
     /// parent or component changed anywhere.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Follow()
     {
         long stamp = transform.WorldChangeStamp;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -69,6 +71,7 @@ internal sealed class PhysicsScene
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Refresh(List<Collider> colliders, List<Rigidbody> bodies)
     {
         _bodyColliders.Clear();
@@ -175,6 +178,7 @@ internal sealed class PhysicsScene
     }
 
     /// <summary>Puts <paramref name="c"/> at <paramref name="index"/>; true when another stood there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Keep(List<Collider> list, int index, Collider c)
     {
         if (index == list.Count)
@@ -193,6 +197,7 @@ internal sealed class PhysicsScene
     }
 
     /// <summary>Records the solid static at <paramref name="index"/>; true when it differs from last step's.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool KeepSolid(int index, Collider c)
     {
         bool moved = Keep(_solids, index, c);
