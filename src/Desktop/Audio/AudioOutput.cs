@@ -19,7 +19,7 @@ internal sealed class AudioOutput : IDisposable
     public static AudioOutput Open(ILogSink log)
     {
         // probing a machine without sound makes the system's audio library print pages of errors
-        if (AudioDeviceCheck.MayHaveDevice(Environment.GetEnvironmentVariable, Directory.Exists, File.Exists))
+        if (AudioDeviceCheck.MayHaveDeviceHere())
         {
             Raylib.InitAudioDevice();
             if (Raylib.IsAudioDeviceReady())

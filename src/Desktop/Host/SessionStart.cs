@@ -44,7 +44,12 @@ internal sealed class SessionStart
             return loaded;
         });
         Task<SpritePictures> sprites = Task.Run(() => SpritePictures.Decode(GameSession.AssetsFolder));
-        Game.Scene.MusicTracks.Prepare();
+        // a machine without sound never hears the home music: it is mixed only if something reads it
+        if (Audio.AudioDeviceCheck.MayHaveDeviceHere())
+        {
+            Game.Scene.MusicTracks.Prepare();
+        }
+
         Game.Scene.SkillSounds.Prepare();
         _ = Task.Run(() => Game.ReadingWarmUp.Run(GameSession.AssetsFolder));
         return new Started(logFile, atlas, sprites);

@@ -18,7 +18,12 @@ public static class ArenaScene
     {
         ArgumentNullException.ThrowIfNull(world);
         world.MakeCurrent();
-        MusicTracks.Prepare();
+        // a silent world never hears it: it is mixed only if something reads it
+        if (world.Audio.Backend is not SilentAudioBackend)
+        {
+            MusicTracks.Prepare();
+        }
+
         ArenaLayers.Register(world.Physics);
         world.Physics.groundLevel = CityPlan.GroundHeight;
         var palette = new Palette();
