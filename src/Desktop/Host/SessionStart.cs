@@ -8,7 +8,7 @@ namespace BumpCity.Desktop.Host;
 /// <summary>
 /// What a session needs that takes a while and no window: the log file, the glyph atlas (read
 /// from the cache, or drawn) with its pages' mipmaps, the sprite pictures decoded, the home music
-/// and the skill sounds mixed, and the JSON serializer's reading code for the scene's files made. Begun before the window opens, so
+/// (on a machine that may have sound) and the skill sounds mixed, and the JSON serializer's reading code for the scene's files made. Begun before the window opens, so
 /// that all of it runs on other cores while the window and its GL context come up; the session
 /// waits only for what is not done yet. Even the starting (the compiling profile, the log file,
 /// Raylib's library, the thread pool) takes the main thread some milliseconds, so it is done on
