@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BumpCity.Engine;
 
 public enum Space
@@ -36,7 +34,6 @@ public class Transform : Component
     /// </summary>
     internal long WorldChangeStamp
     {
-        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         get
         {
             long newest = _changeStamp;
@@ -340,14 +337,12 @@ public class Transform : Component
         rotation = worldRotation;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 TransformPoint(Vector3 point)
     {
         Vector3 p = _localRotation * Vector3.Scale(_localScale, point) + _localPosition;
         return _parent is null ? p : _parent.TransformPoint(p);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Vector3 InverseTransformPoint(Vector3 point)
     {
         Vector3 p = _parent is null ? point : _parent.InverseTransformPoint(point);
