@@ -42,6 +42,35 @@ public static class WindowRun
         }
     }
 
+    /// <summary>
+    /// Plays <paramref name="scene"/> for <paramref name="frames"/> frames on <paramref name="data"/>,
+    /// with <paramref name="script"/> as its input script when given (written beside the picture),
+    /// and reads the last frame, written to <c>NAME.png</c> in <paramref name="folder"/>.
+    /// </summary>
+    public static Picture LastFrame(string folder, string name, string scene, int frames, string data, string? script)
+    {
+        string png = Path.Combine(folder, $"{name}.png");
+        var args = new List<string>
+        {
+            "--scene", scene, "--windowed", $"{Width}", $"{Height}",
+            "--frames", $"{frames}", "--screenshot", png, "--data-dir", data,
+        };
+        if (script is not null)
+        {
+            string file = Path.Combine(folder, $"{name}.input");
+            File.WriteAllText(file, script);
+            args.AddRange(["--input", file]);
+        }
+
+        Result run = InVirtualScreen([.. args]);
+        if (run.ExitCode != 0 || !File.Exists(png))
+        {
+            throw new InvalidOperationException($"the {name} run exited with {run.ExitCode} and no screenshot:\n{run.Output}\n{run.Errors}");
+        }
+
+        return Png.Read(png);
+    }
+
     /// <summary>Runs the game directly, with some environment variables replaced (null removes one).</summary>
     public static Result Direct(IReadOnlyDictionary<string, string?> environment, params string[] args) =>
         Start(Executable, args, environment);

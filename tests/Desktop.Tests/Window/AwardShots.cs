@@ -69,28 +69,6 @@ public sealed class AwardShots : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-
-    private Picture Shoot(string name, int frames, string? script)
-    {
-        string png = Path.Combine(_folder, $"{name}.png");
-        var args = new List<string>
-        {
-            "--scene", "awards", "--windowed", $"{WindowRun.Width}", $"{WindowRun.Height}",
-            "--frames", $"{frames}", "--screenshot", png, "--data-dir", Path.Combine(_folder, name),
-        };
-        if (script is not null)
-        {
-            string file = Path.Combine(_folder, $"{name}.input");
-            File.WriteAllText(file, script);
-            args.AddRange(["--input", file]);
-        }
-
-        WindowRun.Result run = WindowRun.InVirtualScreen([.. args]);
-        if (run.ExitCode != 0 || !File.Exists(png))
-        {
-            throw new InvalidOperationException($"the {name} run exited with {run.ExitCode} and no screenshot:\n{run.Output}\n{run.Errors}");
-        }
-
-        return Png.Read(png);
-    }
+    private Picture Shoot(string name, int frames, string? script) =>
+        WindowRun.LastFrame(_folder, name, "awards", frames, Path.Combine(_folder, name), script);
 }

@@ -47,29 +47,8 @@ public sealed class FixtureShots : IDisposable
             """);
     }
 
-    private Picture Shoot(string name, string? script)
-    {
-        string png = Path.Combine(_folder, $"{name}.png");
-        var args = new List<string>
-        {
-            "--scene", "fixture", "--windowed", $"{WindowRun.Width}", $"{WindowRun.Height}",
-            "--frames", $"{Frames}", "--screenshot", png, "--data-dir", DataFolder,
-        };
-        if (script is not null)
-        {
-            string file = Path.Combine(_folder, $"{name}.input");
-            File.WriteAllText(file, script);
-            args.AddRange(["--input", file]);
-        }
-
-        WindowRun.Result run = WindowRun.InVirtualScreen([.. args]);
-        if (run.ExitCode != 0 || !File.Exists(png))
-        {
-            throw new InvalidOperationException($"the {name} run exited with {run.ExitCode} and no screenshot:\n{run.Output}\n{run.Errors}");
-        }
-
-        return Png.Read(png);
-    }
+    private Picture Shoot(string name, string? script) =>
+        WindowRun.LastFrame(_folder, name, "fixture", Frames, DataFolder, script);
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

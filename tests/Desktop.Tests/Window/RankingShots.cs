@@ -72,27 +72,6 @@ public sealed class RankingShots : IDisposable
 
     private string DataOf(string name) => Path.Combine(_folder, $"{name}-data");
 
-    private Picture Shoot(string name, string scene, string? script)
-    {
-        string png = Path.Combine(_folder, $"{name}.png");
-        var args = new List<string>
-        {
-            "--scene", scene, "--windowed", $"{WindowRun.Width}", $"{WindowRun.Height}",
-            "--frames", $"{Frames}", "--screenshot", png, "--data-dir", DataOf(name),
-        };
-        if (script is not null)
-        {
-            string file = Path.Combine(_folder, $"{name}.input");
-            File.WriteAllText(file, script);
-            args.AddRange(["--input", file]);
-        }
-
-        WindowRun.Result run = WindowRun.InVirtualScreen([.. args]);
-        if (run.ExitCode != 0 || !File.Exists(png))
-        {
-            throw new InvalidOperationException($"the {name} run exited with {run.ExitCode} and no screenshot:\n{run.Output}\n{run.Errors}");
-        }
-
-        return Png.Read(png);
-    }
+    private Picture Shoot(string name, string scene, string? script) =>
+        WindowRun.LastFrame(_folder, name, scene, Frames, DataOf(name), script);
 }
