@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -101,7 +99,6 @@ public sealed class World
     /// agents move, due delayed calls and routines, animators and their clip events, particles and
     /// their stops, <c>LateUpdate</c>, tweens, sound, then end-of-frame destruction.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Tick(float deltaTime)
     {
         MakeCurrent();

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -53,7 +51,6 @@ internal sealed class GridPathFinder
     /// Fills <paramref name="cells"/> with the cell indices of a cheapest path from start to goal,
     /// both included; false and empty when the goal cannot be reached. Both cells must be walkable.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool FindPath(NavMesh mesh, int startX, int startZ, int goalX, int goalZ, List<int> cells)
     {
         cells.Clear();

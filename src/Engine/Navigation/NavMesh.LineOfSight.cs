@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BumpCity.Engine;
 
 public sealed partial class NavMesh
@@ -9,7 +7,6 @@ public sealed partial class NavMesh
     /// cells. Where it runs exactly through a cell corner, both cells beside the corner must be
     /// walkable, as a path may not cut a blocked corner either.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool HasLineOfSight(Vector3 from, Vector3 to)
     {
         float u0 = (from.x - OriginX) / CellSize;

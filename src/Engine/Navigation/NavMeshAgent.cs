@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -189,7 +187,6 @@ public sealed class NavMeshAgent : Behaviour
         Advance(dt);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Advance(float dt)
     {
         _currentSpeed = _currentSpeed >= speed ? speed : Mathf.MoveTowards(_currentSpeed, speed, acceleration * dt);
@@ -261,7 +258,6 @@ public sealed class NavMeshAgent : Behaviour
     /// the other way where that way leaves walkable ground. Null when it presses into none or neither
     /// way is open.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector3? Slide(Vector3 start, Vector3 step)
     {
         Vector3 along = Flat(step);
@@ -321,7 +317,6 @@ public sealed class NavMeshAgent : Behaviour
     private static int WayRound(Vector3 towards, Vector3 way) => towards.x * way.z - towards.z * way.x >= 0f ? 1 : -1;
 
     /// <summary>Takes away the part of <paramref name="slid"/> that presses into a body at <paramref name="at"/>, keeping the nearest one pressed.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void PressInto(Vector3 start, Vector3 at, float otherRadius, ref Vector3 slid, ref Vector3 nearest, ref float nearestDistance)
     {
         Vector3 apart = Flat(at - start);
@@ -345,7 +340,6 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void TurnTowards(Vector3 heading, float dt)
     {
         float wanted = Mathf.Atan2(heading.x, heading.z) * Mathf.Rad2Deg;

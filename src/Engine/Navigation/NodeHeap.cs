@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -64,7 +62,6 @@ internal sealed class NodeHeap
         return top;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SiftUp(int slot)
     {
         int cell = _cells[slot];
@@ -84,7 +81,6 @@ internal sealed class NodeHeap
         Place(slot, cell, key);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SiftDown(int slot)
     {
         int cell = _cells[slot];

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -55,7 +53,6 @@ internal sealed class BodySolver
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Integrate(Rigidbody body, float dt)
     {
         Vector3 v = body.velocity + body.TakePendingAcceleration() * dt;
@@ -219,7 +216,6 @@ internal sealed class BodySolver
     }
 
     /// <summary>Pushes overlapping solid shapes of different bodies apart: half each, or all of it onto the one that is not kinematic.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SeparateBodies()
     {
         List<Collider> bodyColliders = _scene.BodyColliders;

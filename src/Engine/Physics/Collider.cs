@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -88,7 +86,6 @@ public abstract class Collider : Behaviour
     /// added or removed along it all renew its stamp), and looks up the body again only when some
     /// parent or component changed anywhere.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Follow()
     {
         long stamp = transform.WorldChangeStamp;

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -92,7 +90,6 @@ internal sealed class ColliderGrid
     /// Adds to <paramref name="results"/> every collider whose box comes within
     /// <paramref name="margin"/> of <paramref name="area"/>'s box, each once (by <paramref name="stamp"/>).
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Query(in PlaneShape area, float margin, int stamp, List<Collider> results)
     {
         foreach (Collider c in _large)
@@ -126,7 +123,6 @@ internal sealed class ColliderGrid
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void OfferAll(List<Collider> list, in PlaneShape area, float margin, int stamp, List<Collider> results)
     {
         foreach (Collider c in list)

@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -34,7 +32,6 @@ internal sealed class ContactTracker
     public Collider? CurrentOther => _dispatcher.Other;
 
     /// <summary>Finds the touching pairs where the bodies now stand and queues their enters and exits.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Detect()
     {
         _step++;
@@ -82,7 +79,6 @@ internal sealed class ContactTracker
     }
 
     /// <summary>The solid statics near <paramref name="a"/> and the static triggers, merged in the order the statics are listed.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void ConsiderStatics(Collider a, float skin)
     {
         _scene.QueryStatics(a, skin, _nearby);
@@ -140,7 +136,6 @@ internal sealed class ContactTracker
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Consider(Collider a, Collider b, float skin)
     {
         if (!a.shape.HeightsOverlap(b.shape, skin) || _physics.Ignores(a, b))

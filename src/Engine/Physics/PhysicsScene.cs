@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -71,7 +69,6 @@ internal sealed class PhysicsScene
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Refresh(List<Collider> colliders, List<Rigidbody> bodies)
     {
         _bodyColliders.Clear();
@@ -178,7 +175,6 @@ internal sealed class PhysicsScene
     }
 
     /// <summary>Puts <paramref name="c"/> at <paramref name="index"/>; true when another stood there.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Keep(List<Collider> list, int index, Collider c)
     {
         if (index == list.Count)
@@ -197,7 +193,6 @@ internal sealed class PhysicsScene
     }
 
     /// <summary>Records the solid static at <paramref name="index"/>; true when it differs from last step's.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool KeepSolid(int index, Collider c)
     {
         bool moved = Keep(_solids, index, c);

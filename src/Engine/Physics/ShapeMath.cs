@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BumpCity.Engine;
 
 /// <summary>Narrow-phase tests between plane shapes and of rays against their 3-D solids.</summary>
@@ -102,7 +100,6 @@ internal static class ShapeMath
         return ra + rb - distance;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float CircleRectangle(Vector2 center, float radius, in PlaneShape rect, out Vector2 normal)
     {
         Vector2 axisZ = rect.AxisZ;
@@ -133,7 +130,6 @@ internal static class ShapeMath
         return radius + toSideZ;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float RectangleRectangle(in PlaneShape a, in PlaneShape b, out Vector2 normal)
     {
         Vector2 d = a.Center - b.Center;

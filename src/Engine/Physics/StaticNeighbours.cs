@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -37,7 +35,6 @@ internal sealed class StaticNeighbours
     public void Reserve(int room) => _candidates.EnsureCapacity(room);
 
     /// <summary>Puts into <paramref name="results"/> the statics, on layers <paramref name="of"/>'s does not ignore, whose boxes come within <paramref name="margin"/> of its shape's.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Query(PhysicsScene scene, Collider of, float margin, List<Collider> results)
     {
         ref readonly PlaneShape shape = ref of.shape;
