@@ -18,7 +18,6 @@ internal sealed class ContactTracker
     private int _step;
     private long _found;
 
-    private static readonly Comparison<ContactPair> LatestFoundFirst = static (a, b) => b.Found.CompareTo(a.Found);
 
     public ContactTracker(PhysicsWorld physics, PhysicsScene scene)
     {
@@ -69,13 +68,33 @@ internal sealed class ContactTracker
         }
 
         // latest-found first, whatever places removals have shuffled the pairs into
-        _leaving.Sort(LatestFoundFirst);
+        SortLatestFoundFirst(_leaving);
         foreach (ContactPair pair in _leaving)
         {
             _events.Add(new ContactEvent(ContactKind.TriggerExit, pair.Key, pair.A, pair.B, default, default));
         }
 
         _leaving.Clear();
+    }
+
+    /// <summary>
+    /// Insertion sort: the pairs leaving in one step are a handful, and no two were found at the
+    /// same time, so the order is the one any sort gives, without compiling the framework's sort
+    /// for this struct on the first step that has two.
+    /// </summary>
+    private static void SortLatestFoundFirst(List<ContactPair> pairs)
+    {
+        for (int i = 1; i < pairs.Count; i++)
+        {
+            ContactPair pair = pairs[i];
+            int j = i - 1;
+            for (; j >= 0 && pairs[j].Found < pair.Found; j--)
+            {
+                pairs[j + 1] = pairs[j];
+            }
+
+            pairs[j + 1] = pair;
+        }
     }
 
     /// <summary>The solid statics near <paramref name="a"/> and the static triggers, merged in the order the statics are listed.</summary>
