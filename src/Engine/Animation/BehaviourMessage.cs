@@ -14,18 +14,23 @@ internal sealed class BehaviourMessage
 {
     private static readonly Type[] ArgumentTypes = [typeof(AnimationEvent), typeof(float), typeof(int), typeof(string)];
 
-    // shared by the worlds of every thread; a type without the method maps to null
-    private static readonly ConcurrentDictionary<(Type Type, string Name, bool WithArgument), BehaviourCall?> Invokers = new();
-    private static readonly Func<(Type Type, string Name, bool WithArgument), BehaviourCall?> MakeInvoker = static k => BehaviourCall.For(Find(k.Type, k.Name, k.WithArgument));
+    // shared by the worlds of every thread, a table of types per method name; a type without the
+    // method maps to null. Keys are references only: the framework's precompiled dictionary code
+    // serves them, where a tuple key would have its dictionary compiled on the first send of a match
+    private static readonly ConcurrentDictionary<string, ConcurrentDictionary<Type, BehaviourCall?>> WithArgument = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, ConcurrentDictionary<Type, BehaviourCall?>> WithoutArgument = new(StringComparer.Ordinal);
+    private static readonly Func<string, ConcurrentDictionary<Type, BehaviourCall?>> NewTable = static _ => new();
 
     private readonly string _methodName;
     private readonly bool _allowArgument;
+    private readonly ConcurrentDictionary<Type, BehaviourCall?> _invokers;
 
     /// <param name="allowArgument">whether a method with one float, int, string or event argument also qualifies.</param>
     internal BehaviourMessage(string methodName, bool allowArgument)
     {
         _methodName = methodName;
         _allowArgument = allowArgument;
+        _invokers = (allowArgument ? WithArgument : WithoutArgument).GetOrAdd(methodName, NewTable);
     }
 
     /// <summary>Calls every receiver on <paramref name="target"/>; returns how many there were.</summary>
@@ -45,7 +50,7 @@ internal sealed class BehaviourMessage
         {
             for (int i = 0; i < count; i++)
             {
-                if (snapshot[i] is not Behaviour b || Invokers.GetOrAdd((b.GetType(), _methodName, _allowArgument), MakeInvoker) is not { } invoker)
+                if (snapshot[i] is not Behaviour b || InvokerFor(b.GetType()) is not { } invoker)
                 {
                     continue;
                 }
@@ -74,6 +79,11 @@ internal sealed class BehaviourMessage
 
         return receivers;
     }
+
+    private BehaviourCall? InvokerFor(Type type) =>
+        _invokers.TryGetValue(type, out BehaviourCall? invoker)
+            ? invoker
+            : _invokers.GetOrAdd(type, BehaviourCall.For(Find(type, _methodName, _allowArgument)));
 
     private static MethodInfo? Find(Type type, string name, bool withArgument)
     {
