@@ -20,20 +20,22 @@ internal static class AtlasCharacters
     private static readonly string[] TextAssetPatterns = ["*.json", "*.txt", "*.xml", "*.csv"];
 
     /// <summary>Every starting character once, in packing order (each part in code-point order).</summary>
-    public static int[] Collect(string assetsFolder, IEnumerable<Assembly> codeAssemblies)
+    /// <param name="shown">How many come first as what the shipped texts and the code can show.</param>
+    public static int[] Collect(string assetsFolder, IEnumerable<Assembly> codeAssemblies, out int shown)
     {
-        var shown = new HashSet<int>();
-        AddPrintableAscii(shown);
-        AddTextAssets(assetsFolder, shown);
+        var shownSet = new HashSet<int>();
+        AddPrintableAscii(shownSet);
+        AddTextAssets(assetsFolder, shownSet);
         foreach (Assembly assembly in codeAssemblies)
         {
-            AddStringLiterals(assembly, shown);
+            AddStringLiterals(assembly, shownSet);
         }
 
         var common = new HashSet<int>();
         AddCommonChinese(common);
-        common.ExceptWith(shown);
-        return [.. shown.Order(), .. common.Order()];
+        common.ExceptWith(shownSet);
+        shown = shownSet.Count;
+        return [.. shownSet.Order(), .. common.Order()];
     }
 
     public static void AddPrintableAscii(HashSet<int> set)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using BumpCity.Desktop.Rendering;
 using Raylib_cs;
 
 namespace BumpCity.Desktop.Fonts;
@@ -18,6 +19,9 @@ internal sealed unsafe class AtlasPage : IDisposable
     // the page with its mipmaps, level after level, made ahead for the first upload; null when there is none
     private byte* _chain;
     private int _chainLevels;
+
+    // the made-ahead mipmaps on their way to the GPU, once the page was first drawn; they own the chain
+    private BandedTexture? _banded;
     private int _shelfY;
     private int _shelfHeight;
     private int _cursorX;
@@ -39,6 +43,9 @@ internal sealed unsafe class AtlasPage : IDisposable
     /// <summary>Rows from the top that hold pictures; the rest of the page is still blank.</summary>
     public int UsedRows => Math.Min(Size, _shelfY + _shelfHeight);
 
+    /// <summary>Rows from the top that hold the characters a screen can show (the shipped texts' and the code's), which the first frames draw from.</summary>
+    public int FirstScreenRows { get; set; }
+
     /// <summary>The packing position (shelf top, shelf height, cursor), for a copy to go on where this one stopped.</summary>
     public (int ShelfY, int ShelfHeight, int CursorX) Packing => (_shelfY, _shelfHeight, _cursorX);
 
@@ -55,7 +62,7 @@ internal sealed unsafe class AtlasPage : IDisposable
         DropChain();
     }
 
-    public Texture2D Texture { get; private set; }
+    private Texture2D Texture { get; set; }
 
     /// <summary>Finds room for a <paramref name="width"/> × <paramref name="height"/> glyph; false when the page is full.</summary>
     public bool TryReserve(int width, int height, out int x, out int y)
@@ -96,6 +103,10 @@ internal sealed unsafe class AtlasPage : IDisposable
 
         _dirty = true;
         DropChain();
+
+        // the bands were made from the pixels before this glyph: the page goes up whole from here on
+        _banded?.Dispose();
+        _banded = null;
     }
 
     /// <summary>
@@ -105,7 +116,7 @@ internal sealed unsafe class AtlasPage : IDisposable
     /// </summary>
     public void PrepareUpload()
     {
-        if (_uploaded || _chain is not null)
+        if (_uploaded || _chain is not null || _banded is not null)
         {
             return;
         }
@@ -176,25 +187,42 @@ internal sealed unsafe class AtlasPage : IDisposable
         }
     }
 
-    /// <summary>Sends the page to the GPU if glyphs were written since the last time (new glyphs are rare, so the whole page goes).</summary>
-    public void Upload()
+    /// <summary>
+    /// Where to draw a glyph in rows [<paramref name="top"/>, <paramref name="bottom"/>) from: the
+    /// made-ahead mipmaps go up in bands as glyphs are first drawn (the shipped texts' characters
+    /// are packed first, so a first frame draws from about a third of a page), and whole at
+    /// <see cref="SendWhole"/>; glyphs written since the last upload send the whole page again
+    /// (new glyphs are rare).
+    /// </summary>
+    public BandedTexture.Band Upload(int top, int bottom)
     {
-        if (!_dirty)
-        {
-            return;
-        }
-
-        _dirty = false;
         if (_chain is not null)
         {
-            var chain = new Image { Data = _chain, Width = Size, Height = Size, Mipmaps = _chainLevels, Format = PixelFormat.UncompressedGrayAlpha };
-            Texture = Raylib.LoadTextureFromImage(chain);
-            Raylib.SetTextureFilter(Texture, TextureFilter.Trilinear);
-            _uploaded = true;
-            DropChain();
-            return;
+            byte* chain = _chain;
+            _chain = null;
+            _banded = new BandedTexture(chain, Size, Size, _chainLevels, PixelFormat.UncompressedGrayAlpha, TextureFilter.Trilinear, () => NativeMemory.Free(chain), FirstScreenRows);
+            _dirty = false;
         }
 
+        if (_banded is not null)
+        {
+            return _banded.Get(top, bottom);
+        }
+
+        if (_dirty)
+        {
+            _dirty = false;
+            SendPixels();
+        }
+
+        return new BandedTexture.Band(Texture, 0);
+    }
+
+    /// <summary>Makes the page one texture if it went up in bands; false when there was nothing to do.</summary>
+    public bool SendWhole() => _banded?.SendWhole() ?? false;
+
+    private void SendPixels()
+    {
         if (!_uploaded)
         {
             var image = new Image { Data = _pixels, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
@@ -220,6 +248,7 @@ internal sealed unsafe class AtlasPage : IDisposable
         }
 
         _disposed = true;
+        _banded?.Dispose();
         if (_uploaded)
         {
             Raylib.UnloadTexture(Texture);

@@ -15,10 +15,12 @@ internal static class FontLoader
     {
         string path = Path.Combine(assetsFolder, FontFile);
         byte[] font = File.ReadAllBytes(path);
-        int[] characters = AtlasCharacters.Collect(assetsFolder, CodeAssemblies);
-        return cacheFolder is null
+        int[] characters = AtlasCharacters.Collect(assetsFolder, CodeAssemblies, out int shown);
+        GlyphAtlas atlas = cacheFolder is null
             ? new GlyphAtlas(font, RasterSize, characters)
             : AtlasCache.Load(Path.Combine(cacheFolder, AtlasCache.FileName), font, RasterSize, characters, log ?? ConsoleLogSink.Instance);
+        atlas.NoteFirstScreens(characters.AsSpan(0, shown));
+        return atlas;
     }
 
     /// <summary>The engine, the game and the executable: every string literal in them may be shown.</summary>

@@ -73,12 +73,25 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public int PageCount => _pages.Count;
 
-    /// <summary>The texture of a page, sent to the GPU first if glyphs were added to it since.</summary>
-    public Texture2D PageTexture(int page)
+    /// <summary>Where to draw <paramref name="glyph"/> from: a texture holding its rows, with what the GPU lacked of them sent first.</summary>
+    public Rendering.BandedTexture.Band PageTexture(in Glyph glyph)
     {
-        AtlasPage p = _pages[page];
-        p.Upload();
-        return p.Texture;
+        int top = (int)glyph.Source.Y;
+        return _pages[glyph.Page].Upload(top, top + (int)glyph.Source.Height);
+    }
+
+    /// <summary>Makes one page that went up in bands a single texture; false when none is left.</summary>
+    public bool SendWhole()
+    {
+        foreach (AtlasPage page in _pages)
+        {
+            if (page.SendWhole())
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>Readies every page's first upload (its mipmaps) without the GPU, so it may run on any thread before the atlas is drawn.</summary>
@@ -87,6 +100,19 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         foreach (AtlasPage page in _pages)
         {
             page.PrepareUpload();
+        }
+    }
+
+    /// <summary>Notes, page by page, the rows that hold <paramref name="shown"/>: the characters a screen can show, which the first frames draw from.</summary>
+    public void NoteFirstScreens(ReadOnlySpan<int> shown)
+    {
+        foreach (int codepoint in shown)
+        {
+            if (_glyphs.TryGetValue(codepoint, out Glyph glyph) && glyph.HasPicture)
+            {
+                AtlasPage page = _pages[glyph.Page];
+                page.FirstScreenRows = Math.Max(page.FirstScreenRows, (int)(glyph.Source.Y + glyph.Source.Height));
+            }
         }
     }
 

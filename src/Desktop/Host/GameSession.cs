@@ -47,7 +47,7 @@ internal sealed class GameSession : IDisposable
 
     public WorldRenderer Renderer { get; }
 
-    /// <summary>Follows the window's size, then advances the world and its sound by <paramref name="deltaTime"/>.</summary>
+    /// <summary>Follows the window's size, then advances the world and its sound by <paramref name="deltaTime"/> and sends the GPU one more whole texture if one is due.</summary>
     public void Tick(float deltaTime)
     {
         if (Raylib.IsWindowResized())
@@ -57,6 +57,12 @@ internal sealed class GameSession : IDisposable
 
         World.Tick(deltaTime);
         _audio.Update();
+
+        // a drawn frame sent only the bands of new textures it drew from; the whole ones follow, one a frame, drawn or not
+        if (_drawn)
+        {
+            Renderer.SendWhole();
+        }
     }
 
     /// <summary>Draws the world as it stands to the window.</summary>

@@ -4,16 +4,17 @@ using Raylib_cs;
 namespace BumpCity.Desktop.Rendering;
 
 /// <summary>
-/// Sprite textures by their asset path, loaded from the shipped assets on first use (from the
-/// pictures decoded ahead where there is one). A missing file is logged once and its sprites
-/// draw as plain colour.
+/// Sprite textures by their asset path, from the pictures decoded ahead or else read from the
+/// shipped assets on first use. Each goes to the GPU first as the band of rows drawn (see
+/// <see cref="BandedTexture"/>) and whole at <see cref="SendWhole"/>. A missing or unreadable file
+/// is logged once and its sprites draw as plain colour.
 /// </summary>
-internal sealed class TextureCache : IDisposable
+internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly string _assetsFolder;
     private readonly ILogSink _log;
     private readonly SpritePictures _decoded;
-    private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, BandedTexture?> _textures = new(StringComparer.Ordinal);
 
     /// <param name="decoded">Pictures decoded ahead; the cache owns them from now on.</param>
     public TextureCache(string assetsFolder, ILogSink log, SpritePictures decoded)
@@ -23,27 +24,36 @@ internal sealed class TextureCache : IDisposable
         _decoded = decoded;
     }
 
-    public bool TryGet(string path, out Texture2D texture)
+    /// <summary>Where to draw rows [<paramref name="top"/>, <paramref name="bottom"/>) of <paramref name="path"/> from; false when there is no such picture.</summary>
+    public bool TryGet(string path, int top, int bottom, out BandedTexture.Band band)
     {
-        if (!_textures.TryGetValue(path, out Texture2D? found))
+        if (!_textures.TryGetValue(path, out BandedTexture? texture))
         {
-            found = Load(path);
-            _textures[path] = found;
+            texture = Load(path);
+            _textures[path] = texture;
         }
 
-        texture = found.GetValueOrDefault();
-        return found is not null;
+        band = texture?.Get(top, bottom) ?? default;
+        return texture is not null;
     }
 
-    private Texture2D? Load(string path)
+    /// <summary>Makes one sheet that went up as a band a single texture; false when none is left.</summary>
+    public bool SendWhole()
     {
-        Texture2D texture;
-        if (_decoded.TryTake(path, out Image picture))
+        foreach (BandedTexture? texture in _textures.Values)
         {
-            texture = Raylib.LoadTextureFromImage(picture);
-            Raylib.UnloadImage(picture);
+            if (texture is not null && texture.SendWhole())
+            {
+                return true;
+            }
         }
-        else
+
+        return false;
+    }
+
+    private BandedTexture? Load(string path)
+    {
+        if (!_decoded.TryTake(path, out Image picture))
         {
             string file = Path.Combine(_assetsFolder, path);
             if (!File.Exists(file))
@@ -52,21 +62,22 @@ internal sealed class TextureCache : IDisposable
                 return null;
             }
 
-            texture = Raylib.LoadTexture(file);
+            picture = Raylib.LoadImage(file);
+            if (picture.Data is null)
+            {
+                _log.Write(LogLevel.Warning, $"the texture file '{path}' could not be read as a picture; its sprites draw as plain colour");
+                return null;
+            }
         }
 
-        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        return texture;
+        return new BandedTexture((byte*)picture.Data, picture.Width, picture.Height, 1, picture.Format, TextureFilter.Bilinear, () => Raylib.UnloadImage(picture));
     }
 
     public void Dispose()
     {
-        foreach (Texture2D? texture in _textures.Values)
+        foreach (BandedTexture? texture in _textures.Values)
         {
-            if (texture is Texture2D t)
-            {
-                Raylib.UnloadTexture(t);
-            }
+            texture?.Dispose();
         }
 
         _textures.Clear();

@@ -172,7 +172,6 @@ internal sealed class UiRenderer : IDisposable
     {
         GlyphAtlas atlas = _atlas;
         float scale = run.fontSize / atlas.EmSize;
-        float pageSize = GlyphAtlas.PageSize;
         float lineTop = run.baseline + atlas.Ascent * scale;
         float x = run.rect.xMin;
         foreach (System.Text.Rune rune in run.text.Span.EnumerateRunes())
@@ -183,10 +182,12 @@ internal sealed class UiRenderer : IDisposable
                 float left = x + g.OffsetX * scale;
                 float top = lineTop - g.OffsetY * scale;
                 Raylib_cs.Rectangle s = g.Source;
+                BandedTexture.Band band = atlas.PageTexture(g);
+                float w = band.Texture.Width, h = band.Texture.Height, y = s.Y - band.Top;
                 Quad(
-                    map, atlas.PageTexture(g.Page).Id, color,
+                    map, band.Texture.Id, color,
                     left, top, left + s.Width * scale, top - s.Height * scale,
-                    s.X / pageSize, s.Y / pageSize, (s.X + s.Width) / pageSize, (s.Y + s.Height) / pageSize);
+                    s.X / w, y / h, (s.X + s.Width) / w, (y + s.Height) / h);
             }
 
             x += g.Advance * scale;
@@ -241,15 +242,20 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>The part of a texture a sprite covers, as texture coordinates; no sprite is the plain white texture.</summary>
     private SpriteArea Area(Sprite? sprite)
     {
-        if (sprite is null || !_textures.TryGet(sprite.texture, out Texture2D texture))
+        if (sprite is null)
+        {
+            return new SpriteArea(_white, 0f, 0f, 0f, 0f);
+        }
+
+        Engine.UI.Rect r = sprite.rect;
+        if (!_textures.TryGet(sprite.texture, (int)MathF.Floor(r.yMin), (int)MathF.Ceiling(r.yMax), out BandedTexture.Band band))
         {
             return new SpriteArea(_white, 0f, 0f, 0f, 0f);
         }
 
         // half a texel in from each edge, so filtering never blends in the neighbouring cell of a sheet
-        Engine.UI.Rect r = sprite.rect;
-        float w = texture.Width, h = texture.Height;
-        return new SpriteArea(texture.Id, (r.xMin + 0.5f) / w, (r.yMin + 0.5f) / h, (r.width - 1f) / w, (r.height - 1f) / h);
+        float w = band.Texture.Width, h = band.Texture.Height;
+        return new SpriteArea(band.Texture.Id, (r.xMin + 0.5f) / w, (r.yMin - band.Top + 0.5f) / h, (r.width - 1f) / w, (r.height - 1f) / h);
     }
 
     /// <summary>UI texture coordinates run bottom to top; texture rows run top to bottom.</summary>
@@ -259,6 +265,9 @@ internal sealed class UiRenderer : IDisposable
 
         public float V(float v) => Top + (1f - v) * Height;
     }
+
+    /// <summary>Makes one sprite sheet or atlas page that went up in bands a single texture; false when none is left.</summary>
+    public bool SendWhole() => _textures.SendWhole() || _atlas.SendWhole();
 
     public void Dispose() => _textures.Dispose();
 }

@@ -43,6 +43,9 @@ internal sealed class WorldRenderer : IDisposable
         _ui.DrawScreen(height);
     }
 
+    /// <summary>Makes one texture that went up in bands of the rows drawn so far a single texture; false when none is left.</summary>
+    public bool SendWhole() => _ui.SendWhole();
+
     public void Dispose()
     {
         _scene.Dispose();

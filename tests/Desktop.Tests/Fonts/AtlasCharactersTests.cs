@@ -28,7 +28,7 @@ public class AtlasCharactersTests
         File.WriteAllText(Path.Combine(folder, "DataTable", "names.json"), """{"name": "𠀀丂"}""", Encoding.UTF8);
         try
         {
-            int[] set = AtlasCharacters.Collect(folder, [typeof(AtlasCharactersTests).Assembly]);
+            int[] set = AtlasCharacters.Collect(folder, [typeof(AtlasCharactersTests).Assembly], out _);
 
             Assert.Contains(0x20000, set);
             Assert.Contains('丂', set);
