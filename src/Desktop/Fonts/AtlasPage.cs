@@ -22,6 +22,7 @@ internal sealed unsafe class AtlasPage : IDisposable
 
     // the made-ahead mipmaps on their way to the GPU, once the page was first drawn; they own the chain
     private BandedTexture? _banded;
+
     private int _shelfY;
     private int _shelfHeight;
     private int _cursorX;
@@ -189,10 +190,10 @@ internal sealed unsafe class AtlasPage : IDisposable
 
     /// <summary>
     /// Where to draw a glyph in rows [<paramref name="top"/>, <paramref name="bottom"/>) from: the
-    /// made-ahead mipmaps go up in bands as glyphs are first drawn (the shipped texts' characters
-    /// are packed first, so a first frame draws from about a third of a page), and whole at
-    /// <see cref="SendWhole"/>; glyphs written since the last upload send the whole page again
-    /// (new glyphs are rare).
+    /// made-ahead mipmaps go up first as a band that holds <see cref="FirstScreenRows"/> (the
+    /// shipped texts' characters are packed first, so that is about a third of a page), and whole
+    /// at <see cref="SendWhole"/> or when a glyph below the band is drawn; glyphs written since the
+    /// last upload send the whole page again (new glyphs are rare).
     /// </summary>
     public BandedTexture.Band Upload(int top, int bottom)
     {

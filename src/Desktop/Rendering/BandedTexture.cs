@@ -157,6 +157,7 @@ internal sealed unsafe class BandedTexture : IDisposable
         UnloadBand();
         if (IsWhole)
         {
+            Rlgl.DrawRenderBatchActive();
             Raylib.UnloadTexture(_whole);
             _whole = default;
         }
