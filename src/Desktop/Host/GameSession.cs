@@ -21,11 +21,11 @@ internal sealed class GameSession : IDisposable
     /// <param name="start">The log, atlas and pictures begun before the window opened; the session owns them from now on.</param>
     /// <param name="building">The world being built while the window opened; call in the open window.</param>
     /// <param name="reached">Told the name of each step of the start as it is done (the start-up bench times them).</param>
-    public GameSession(SessionStart start, Task<SessionWorld> building, Action<string>? reached = null)
+    public GameSession(SessionStart start, Background<SessionWorld> building, Action<string>? reached = null)
     {
         _logFile = start.LogFile;
         _atlas = start.Atlas();
-        SessionWorld built = building.GetAwaiter().GetResult();
+        SessionWorld built = building.Result;
         World = built.World;
         _audio = built.Audio;
         reached?.Invoke("scene");
@@ -73,9 +73,11 @@ internal sealed class GameSession : IDisposable
         Raylib.EndDrawing();
         if (!_drawn)
         {
-            // the music the home screen does not play mixes once it shows, long before a match or the king panel can start
+            // the music and sounds the home screen does not play mix once it shows, long before a match or the king panel can start
             _drawn = true;
+            SessionStart.EndCompileRecord();
             Game.Scene.MusicTracks.PrepareMatchTracks();
+            Game.Scene.SkillSounds.Prepare();
             Game.Scene.KingSounds.Prepare();
         }
     }

@@ -8,7 +8,8 @@ namespace BumpCity.Desktop.Host;
 /// <summary>
 /// What a session needs that takes a while and no window: the log file, the glyph atlas (read
 /// from the cache, or drawn) with its pages' mipmaps, the sprite pictures decoded, the home music
-/// (on a machine that may have sound) and the skill sounds mixed, and the JSON serializer's reading code for the scene's files made. Begun before the window opens, so
+/// mixed (on a machine that may have sound), and the JSON serializer's reading code for the
+/// scene's files made. Begun before the window opens, so
 /// that all of it runs on other cores while the window and its GL context come up; the session
 /// waits only for what is not done yet. Even the starting (the compiling profile, the log file,
 /// Raylib's library, the thread pool) takes the main thread some milliseconds, so it is done on
@@ -17,13 +18,13 @@ namespace BumpCity.Desktop.Host;
 /// </summary>
 internal sealed class SessionStart
 {
-    private readonly Task<Started> _started;
+    private readonly Background<Started> _started;
 
     private SessionStart(string? dataDirectory, IClock clock)
     {
         DataDirectory = dataDirectory;
         Clock = clock;
-        _started = Task.Factory.StartNew(() => Start(dataDirectory, clock), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        _started = new Background<Started>("session start", () => Start(dataDirectory, clock));
     }
 
     private sealed record Started(LogFile? LogFile, Task<GlyphAtlas> Atlas, Task<SpritePictures> Sprites);
@@ -50,7 +51,6 @@ internal sealed class SessionStart
             Game.Scene.MusicTracks.Prepare();
         }
 
-        Game.Scene.SkillSounds.Prepare();
         _ = Task.Run(() => Game.ReadingWarmUp.Run(GameSession.AssetsFolder));
         return new Started(logFile, atlas, sprites);
     }
@@ -87,16 +87,23 @@ internal sealed class SessionStart
         System.Runtime.ProfileOptimization.StartProfile(JitProfileFile);
     }
 
+    /// <summary>
+    /// Ends this start's record of the methods it compiled, once the first frame is up: the next
+    /// start then compiles ahead only what comes before its first frame, not what a whole session
+    /// went on to compile, which would only compete with the window's opening for the cores.
+    /// </summary>
+    public static void EndCompileRecord() => System.Runtime.ProfileOptimization.StartProfile(null);
+
     /// <summary>The log file in the data folder, once it is open; none when the folder cannot take it.</summary>
-    public LogFile? LogFile => _started.GetAwaiter().GetResult().LogFile;
+    public LogFile? LogFile => _started.Result.LogFile;
 
     public ILogSink Log => (ILogSink?)LogFile ?? ConsoleLogSink.Instance;
 
     /// <summary>The atlas, once it is loaded; rethrows what stopped its loading.</summary>
-    public GlyphAtlas Atlas() => _started.GetAwaiter().GetResult().Atlas.GetAwaiter().GetResult();
+    public GlyphAtlas Atlas() => _started.Result.Atlas.GetAwaiter().GetResult();
 
     /// <summary>The decoded sprite pictures, once they are; rethrows what stopped the decoding.</summary>
-    public SpritePictures Sprites() => _started.GetAwaiter().GetResult().Sprites.GetAwaiter().GetResult();
+    public SpritePictures Sprites() => _started.Result.Sprites.GetAwaiter().GetResult();
 
     /// <summary>The log file in the data folder; a folder that cannot take it leaves the log on the terminal, and says so there.</summary>
     private static LogFile? OpenLog(string? dataDirectory, IClock clock)

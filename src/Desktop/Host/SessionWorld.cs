@@ -21,16 +21,10 @@ internal sealed class SessionWorld
 
     public AudioOutput Audio { get; }
 
-    /// <summary>Starts building; the task rethrows what stopped the building.</summary>
+    /// <summary>Starts building; the result rethrows what stopped the building.</summary>
     /// <param name="logLevel">The least level written to the log file; without it the settings' "LogLevel", else info.</param>
-    public static Task<SessionWorld> Begin(SessionStart start, int seed, IInputSource? input, Action<World> buildScene, LogLevel? logLevel, int width, int height)
-    {
-        return Task.Factory.StartNew(
-            () => Build(start, seed, input, buildScene, logLevel, width, height),
-            CancellationToken.None,
-            TaskCreationOptions.LongRunning,
-            TaskScheduler.Default);
-    }
+    public static Background<SessionWorld> Begin(SessionStart start, int seed, IInputSource? input, Action<World> buildScene, LogLevel? logLevel, int width, int height) =>
+        new("world building", () => Build(start, seed, input, buildScene, logLevel, width, height));
 
     private static SessionWorld Build(SessionStart start, int seed, IInputSource? input, Action<World> buildScene, LogLevel? logLevel, int width, int height)
     {

@@ -26,7 +26,7 @@ internal sealed class WindowHost
     {
         // the atlas, the pictures, the music and the world with its scene are made on other cores while the window opens
         SessionStart start = SessionStart.Begin(_options.DataDirectory, _options.HasScriptedClock ? ScriptedClock() : null);
-        Task<SessionWorld> building = SessionWorld.Begin(
+        Background<SessionWorld> building = SessionWorld.Begin(
             start,
             _options.Seed ?? Environment.TickCount,
             _input,

@@ -11,7 +11,7 @@ internal static class Jingles
             .Chord(Instrument.Pad, 0f, 1f, Harmony.Progression("G")[0].Voicing(), 1.6f)
             .Chord(Instrument.Pad, 1f, 2f, Harmony.Progression("C")[0].Voicing(), 1.6f)
             .Note(Instrument.Bass, 0f, 1f, "G2").Note(Instrument.Bass, 1f, 2f, "C3");
-        return score.Clip("match over", 3f);
+        return score.Deferred("match over", 3f);
     }
 
     /// <summary>A top-four place: a rising call to a held high G over a bright C chord and a drum roll, 1.5 s.</summary>
@@ -28,6 +28,6 @@ internal static class Jingles
         }
 
         score.Hit(Drum.Kick, 1.5f).Hit(Drum.OpenHat, 1.5f, 1.5f);
-        return score.Clip("top four fanfare", 3.75f);
+        return score.Deferred("top four fanfare", 3.75f);
     }
 }

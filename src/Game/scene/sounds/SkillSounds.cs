@@ -7,7 +7,8 @@ namespace BumpCity.Game.Scene;
 /// falling crystal shimmer for the freeze, a soft swell for the mist, a chime for the dream,
 /// a struck bell, an explosion, and a vanishing glide for invisibility; after them the two
 /// jingles of the match's end (<see cref="Jingles"/>). They are made once per process and shared,
-/// as the music is: clips never change, and mixing them took half of every scene's building.
+/// as the music is: clips never change. Each mixes when first read (or by <see cref="Prepare"/>),
+/// not when the scene is built: mixing them all took half of a scene's building.
 /// </summary>
 public static class SkillSounds
 {
@@ -27,8 +28,14 @@ public static class SkillSounds
 
     public const int Count = 14;
 
-    /// <summary>Starts mixing the clips in the background, so that it overlaps the window's opening.</summary>
-    public static void Prepare() => _ = Task.Run(() => Made.Value);
+    /// <summary>Starts mixing the clips in the background; a clip played before then mixes when it plays.</summary>
+    public static void Prepare() => _ = Task.Run(() =>
+    {
+        foreach (AudioClip clip in Made.Value)
+        {
+            _ = clip.data;
+        }
+    });
 
     /// <summary>A fresh list of the shared clips, in the skills' order; waits for them if need be.</summary>
     public static AudioClip[] All() => (AudioClip[])Made.Value.Clone();
@@ -39,7 +46,7 @@ public static class SkillSounds
         clips[SkillClips.TreasureBox] = Coins();
         clips[SkillClips.LvUp] = Fanfare();
         clips[SkillClips.HelmetBump] = Clank();
-        clips[Spare] = new Synth().Add(new Tone(0f, 0.08f, 880f, 880f)).Clip("spare blip");
+        clips[Spare] = new Synth().Add(new Tone(0f, 0.08f, 880f, 880f)).Deferred("spare blip");
         clips[SkillClips.SpeedUp] = Whoosh();
         clips[BellDeflect] = Deflect();
         clips[SkillClips.TheWorld] = Freeze();
@@ -65,7 +72,7 @@ public static class SkillSounds
                 .Add(new Tone(at, 0.12f, notes[i] * 2.5f, notes[i] * 2.5f) { Volume = 0.3f, Fall = 5f });
         }
 
-        return synth.Clip("treasure coins");
+        return synth.Deferred("treasure coins");
     }
 
     /// <summary>C, E, G and the high C, the last one held.</summary>
@@ -79,7 +86,7 @@ public static class SkillSounds
             synth.Add(new Tone(i * 0.09f, last ? 0.45f : 0.14f, notes[i], notes[i]) { Wave = Wave.Triangle, Attack = 0.01f, Fall = last ? 1.5f : 1f });
         }
 
-        return synth.Clip("level fanfare");
+        return synth.Deferred("level fanfare");
     }
 
     /// <summary>A dull knock with a short metal ring: a bump the helmet takes, or running into something solid.</summary>
@@ -87,38 +94,38 @@ public static class SkillSounds
         .Add(new Tone(0f, 0.1f, 190f, 110f) { Wave = Wave.Square, Volume = 0.7f })
         .Add(new Tone(0f, 0.18f, 1250f, 1180f) { Volume = 0.4f, Fall = 6f })
         .Add(new Hiss(0f, 0.05f, 0.9f, 0.3f) { Volume = 0.6f })
-        .Clip("clank");
+        .Deferred("clank");
 
     /// <summary>Rushing air that opens up and settles, over a rising tone.</summary>
     private static AudioClip Whoosh() => new Synth()
         .Add(new Hiss(0f, 0.5f, 0.05f, 0.6f) { Attack = 0.15f, Fall = 1.5f })
         .Add(new Tone(0f, 0.45f, 300f, 900f) { Volume = 0.25f, Attack = 0.1f })
-        .Clip("speed whoosh");
+        .Deferred("speed whoosh");
 
     /// <summary>A springy bounce off a stronger rival.</summary>
     private static AudioClip Deflect() => new Synth()
         .Add(new Tone(0f, 0.35f, 330f, 250f) { VibratoHz = 18f, VibratoDepth = 0.04f, Fall = 1.5f })
         .Add(new Tone(0f, 0.2f, 910f, 690f) { Volume = 0.3f, Fall = 3f })
-        .Clip("bell deflect");
+        .Deferred("bell deflect");
 
     /// <summary>A crystal shimmer over a long falling glide: everything stops.</summary>
     private static AudioClip Freeze() => new Synth()
         .Add(new Tone(0f, 0.8f, 1200f, 260f) { Wave = Wave.Triangle, Volume = 0.6f, Fall = 1.2f })
         .Add(new Tone(0f, 0.7f, 2637f, 2637f) { Volume = 0.3f, VibratoHz = 11f, VibratoDepth = 0.01f, Fall = 2.5f })
         .Add(new Tone(0.05f, 0.65f, 3136f, 3136f) { Volume = 0.25f, VibratoHz = 13f, VibratoDepth = 0.01f, Fall = 2.5f })
-        .Clip("freeze shimmer");
+        .Deferred("freeze shimmer");
 
     /// <summary>A muffled swell of air over a low drone.</summary>
     private static AudioClip Mist() => new Synth()
         .Add(new Hiss(0f, 0.7f, 0.04f, 0.02f) { Attack = 0.3f, Fall = 1f })
         .Add(new Tone(0f, 0.7f, 180f, 170f) { Volume = 0.3f, Attack = 0.3f, Fall = 1f })
-        .Clip("mist swell");
+        .Deferred("mist swell");
 
     /// <summary>A wavering chime that rises a fifth.</summary>
     private static AudioClip Dream() => new Synth()
         .Add(new Tone(0f, 0.5f, 660f, 990f) { VibratoHz = 6f, VibratoDepth = 0.02f, Attack = 0.02f, Fall = 1.5f })
         .Add(new Tone(0.04f, 0.5f, 990f, 1485f) { Volume = 0.4f, VibratoHz = 6f, VibratoDepth = 0.02f, Fall = 2f })
-        .Clip("dream chime");
+        .Deferred("dream chime");
 
     /// <summary>A struck bell: inharmonic partials that ring out at different speeds.</summary>
     private static AudioClip Bell()
@@ -131,18 +138,18 @@ public static class SkillSounds
             synth.Add(new Tone(0f, 1.2f, root * ratio, root * ratio) { Volume = volume, Fall = fall });
         }
 
-        return synth.Clip("golden bell");
+        return synth.Deferred("golden bell");
     }
 
     /// <summary>A deep thump under a burst of noise that darkens as it dies.</summary>
     private static AudioClip Blast() => new Synth()
         .Add(new Hiss(0f, 0.7f, 0.8f, 0.03f) { Fall = 2.5f })
         .Add(new Tone(0f, 0.4f, 120f, 40f) { Volume = 0.9f, Fall = 1.5f })
-        .Clip("bomb blast");
+        .Deferred("bomb blast");
 
     /// <summary>A trembling glide down into nothing.</summary>
     private static AudioClip Vanish() => new Synth()
         .Add(new Tone(0f, 0.6f, 1800f, 400f) { VibratoHz = 24f, VibratoDepth = 0.03f, Attack = 0.02f, Fall = 1.5f })
         .Add(new Tone(0f, 0.5f, 2700f, 600f) { Volume = 0.3f, VibratoHz = 24f, VibratoDepth = 0.03f, Fall = 2f })
-        .Clip("invisibility fade");
+        .Deferred("invisibility fade");
 }
