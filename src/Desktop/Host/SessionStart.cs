@@ -90,9 +90,10 @@ internal sealed class SessionStart
     /// <summary>
     /// Ends this start's record of the methods it compiled, once the first frame is up: the next
     /// start then compiles ahead only what comes before its first frame, not what a whole session
-    /// went on to compile, which would only compete with the window's opening for the cores.
+    /// went on to compile, which would only compete with the window's opening for the cores. On a
+    /// pool thread, since ending the record writes it, about 20 ms.
     /// </summary>
-    public static void EndCompileRecord() => System.Runtime.ProfileOptimization.StartProfile(null);
+    public static void EndCompileRecord() => _ = Task.Run(() => System.Runtime.ProfileOptimization.StartProfile(null));
 
     /// <summary>The log file in the data folder, once it is open; none when the folder cannot take it.</summary>
     public LogFile? LogFile => _started.Result.LogFile;
