@@ -36,6 +36,7 @@ public sealed class ArenaRun : IDisposable
 
     private readonly SimOptions _options;
     private readonly List<GameObject> _goals = [];
+    private Transform[] _goalTransforms = [];
     private bool[] _goalActive = [];
     private Vector3[] _goalPlaces = [];
     private bool[] _wonNow = [];
@@ -49,6 +50,9 @@ public sealed class ArenaRun : IDisposable
     private readonly World _world;
     private readonly QuietLog _log;
     private Arena _arena = null!;
+    private GameObject _matchPanel = null!;
+    private GameObject _rankingPanel = null!;
+    private List<SkillNote> _skillTable = [];
     private MatchPilot? _pilot;
 
     /// <param name="log">Where the game's log lines at or above the asked level go; stderr unless given.</param>
@@ -170,15 +174,20 @@ public sealed class ArenaRun : IDisposable
         }
 
         CollectGoals();
+        _matchPanel = _arena.Combat.gameObject;
+        _rankingPanel = _arena.RankingPanel.gameObject;
+        // taken before the first frame: its notes serve the tallies', and every kind has its name before a frame asks for it
+        _skillTable = SkillNote.Table();
         _autopilot.Steer(_arena.Player.transform);
         int seconds = (int)MathF.Ceiling(_options.Match ? CombatScript.MatchSeconds : _options.Seconds);
-        _tallies.Add(new RoleTally(_arena.PlayerRole, player: true, seconds));
+        _tallies.Add(new RoleTally(_arena.PlayerRole, player: true, _skillTable, seconds));
         foreach (EnemyRolesScript rival in _arena.RivalRoles)
         {
-            _tallies.Add(new RoleTally(rival, player: false, seconds));
+            _tallies.Add(new RoleTally(rival, player: false, _skillTable, seconds));
             _conduct.Add(new RivalConduct(rival));
         }
 
+        _goalTransforms = [.. _goals.Select(g => g.transform)];
         _goalActive = new bool[_goals.Count];
         _goalPlaces = new Vector3[_goals.Count];
         _wonNow = new bool[_tallies.Count];
@@ -204,7 +213,7 @@ public sealed class ArenaRun : IDisposable
     {
         Seed = _options.Seed,
         FirstRivalLevel10 = FirstRivalLevel10 is float t ? MathF.Round(t, 2) : null,
-        SkillTable = SkillNote.Table(),
+        SkillTable = _skillTable,
         Roles = _tallies.ConvertAll(t => t.ToRecord()),
     };
 
@@ -269,8 +278,9 @@ public sealed class ArenaRun : IDisposable
     private void Observe()
     {
         float seconds = MatchRunning() ? _world.Time.deltaTime : 0f;
-        foreach (RoleTally tally in _tallies)
+        for (int i = 0; i < _tallies.Count; i++)
         {
+            RoleTally tally = _tallies[i];
             tally.Observe(seconds);
             if (tally.IdleNow >= IdleCauseAfter)
             {
@@ -278,18 +288,19 @@ public sealed class ArenaRun : IDisposable
             }
         }
 
-        foreach (RivalConduct conduct in _conduct)
+        for (int i = 0; i < _conduct.Count; i++)
         {
-            conduct.Observe();
+            _conduct[i].Observe();
         }
 
         Array.Clear(_wonNow);
-        foreach (RoleTally loser in _tallies)
+        for (int i = 0; i < _tallies.Count; i++)
         {
-            if (loser.LostNow > 0 && NearestOther(loser) is RoleTally winner)
+            RoleTally loser = _tallies[i];
+            if (loser.LostNow > 0 && NearestOther(i) is int winner)
             {
-                winner.BumpsWon += loser.LostNow;
-                _wonNow[_tallies.IndexOf(winner)] = true;
+                _tallies[winner].BumpsWon += loser.LostNow;
+                _wonNow[winner] = true;
             }
         }
 
@@ -310,7 +321,7 @@ public sealed class ArenaRun : IDisposable
     }
 
     /// <summary>The three minutes run: the match panel is up and the ranking not yet.</summary>
-    private bool MatchRunning() => _arena.Combat.gameObject.activeInHierarchy && !_arena.RankingPanel.gameObject.activeInHierarchy;
+    private bool MatchRunning() => _matchPanel.activeInHierarchy && !_rankingPanel.activeInHierarchy;
 
     /// <summary>The level of each role at every whole second, and when a rival first stands at level 10.</summary>
     private void NoteTime(float seconds)
@@ -318,19 +329,37 @@ public sealed class ArenaRun : IDisposable
         if (_matchSeconds >= _levelSamples)
         {
             _levelSamples++;
-            _tallies.ForEach(t => t.NoteLevel());
+            for (int i = 0; i < _tallies.Count; i++)
+            {
+                _tallies[i].NoteLevel();
+            }
         }
 
         _matchSeconds += seconds;
-        if (FirstRivalLevel10 is null && _tallies.Exists(t => !t.Player && t.Role.unitLv >= TopLevel))
+        if (FirstRivalLevel10 is null && ARivalAtTopLevel())
         {
             FirstRivalLevel10 = _matchSeconds;
         }
     }
 
+    private bool ARivalAtTopLevel()
+    {
+        for (int i = 0; i < _tallies.Count; i++)
+        {
+            if (!_tallies[i].Player && _tallies[i].Role.unitLv >= TopLevel)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// A treasure or passer-by gone since the last frame was taken by the role nearest to where it
-    /// stood (a collected passer-by is put back at its start at once, so the last frame's place counts).
+    /// stood (a collected passer-by is put back at its start at once, so the last frame's place
+    /// counts). Only the active ones' places are read: most of them are out at any time, and a
+    /// place is needed only from a frame the goal was in.
     /// </summary>
     private void NoteCollected()
     {
@@ -339,13 +368,16 @@ public sealed class ArenaRun : IDisposable
         {
             GameObject goal = _goals[g];
             bool active = goal.activeInHierarchy;
-            if (_goalActive[g] && !active && NearestWithin(_goalPlaces[g], CollectReach) is int taker)
+            if (active)
+            {
+                _goalPlaces[g] = _goalTransforms[g].position;
+            }
+            else if (_goalActive[g] && NearestWithin(_goalPlaces[g], CollectReach) is int taker)
             {
                 _collectedNow[taker] = goal.CompareTag(Tag.Treasure) ? GainSource.Treasures : GainSource.PassersBy;
             }
 
             _goalActive[g] = active;
-            _goalPlaces[g] = goal.transform.position;
         }
     }
 
@@ -355,8 +387,7 @@ public sealed class ArenaRun : IDisposable
         float bestDistance = reach * reach;
         for (int i = 0; i < _tallies.Count; i++)
         {
-            Vector3 d = _tallies[i].Role.transform.position - at;
-            float flat = d.x * d.x + d.z * d.z;
+            float flat = Ground.SquaredDistance(_tallies[i].Position, at);
             if (flat <= bestDistance)
             {
                 bestDistance = flat;
@@ -367,18 +398,18 @@ public sealed class ArenaRun : IDisposable
         return best;
     }
 
-    private RoleTally? NearestOther(RoleTally of)
+    private int? NearestOther(int of)
     {
-        RoleTally? best = null;
+        int? best = null;
         float bestDistance = float.PositiveInfinity;
-        Vector3 at = of.Role.transform.position;
-        foreach (RoleTally other in _tallies)
+        Vector3 at = _tallies[of].Position;
+        for (int i = 0; i < _tallies.Count; i++)
         {
-            float d = (other.Role.transform.position - at).sqrMagnitude;
-            if (other != of && d < bestDistance)
+            float d = (_tallies[i].Position - at).sqrMagnitude;
+            if (i != of && d < bestDistance)
             {
                 bestDistance = d;
-                best = other;
+                best = i;
             }
         }
 

@@ -16,12 +16,18 @@ public sealed class IdleWatch
     private const float Radius = 1f;
 
     private readonly int[] _causeFrames = new int[Enum.GetValues<IdleCause>().Length];
-    private readonly List<IdleStretch> _long = [];
+    private readonly List<IdleStretch> _long;
     private Vector3 _anchor;
     private float _clock;
     private float _start;
     private float _idle;
     private bool _watching;
+
+    /// <param name="seconds">How long the match is expected to run, so that its long stretches have room from the start.</param>
+    public IdleWatch(int seconds = 0)
+    {
+        _long = new List<IdleStretch>((int)(seconds / LongStretch) + 1);
+    }
 
     public float Longest { get; private set; }
 
@@ -44,8 +50,7 @@ public sealed class IdleWatch
             return;
         }
 
-        Vector3 moved = at - _anchor;
-        if (!_watching || new Vector3(moved.x, 0f, moved.z).magnitude > Radius)
+        if (!_watching || Ground.Distance(at, _anchor) > Radius)
         {
             Close();
             _watching = true;
@@ -62,12 +67,24 @@ public sealed class IdleWatch
         }
     }
 
-    /// <summary>Notes what keeps the role standing in this frame of the running stretch.</summary>
-    public void Note(IdleCause cause) => _causeFrames[(int)cause]++;
+    /// <summary>Notes what keeps the role standing in this frame of the running stretch; outside one there is nothing to note.</summary>
+    public void Note(IdleCause cause)
+    {
+        if (_watching)
+        {
+            _causeFrames[(int)cause]++;
+        }
+    }
 
     private void Close()
     {
-        if (_watching && _idle > LongStretch)
+        // the dead and the waiting close every frame: only a stretch has anything to put away
+        if (!_watching)
+        {
+            return;
+        }
+
+        if (_idle > LongStretch)
         {
             _long.Add(Stretch());
         }
@@ -88,7 +105,7 @@ public sealed class IdleWatch
             }
         }
 
-        return new IdleStretch(MathF.Round(_start, 2), MathF.Round(_idle, 2), _causeFrames.Any(n => n > 0) ? (IdleCause)most : IdleCause.Other);
+        return new IdleStretch(MathF.Round(_start, 2), MathF.Round(_idle, 2), _causeFrames[most] > 0 ? (IdleCause)most : IdleCause.Other);
     }
 }
 

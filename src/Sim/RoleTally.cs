@@ -18,17 +18,21 @@ public sealed class RoleTally
     private const float LongestStep = 2f;
 
     private readonly int[] _bySource = new int[Enum.GetValues<GainSource>().Length];
-    private readonly Dictionary<string, int> _fired = [];
-    private readonly HashSet<int> _held = [];
-    private readonly List<SkillNote> _heldNotes = [];
-    private readonly List<SkillNote> _bought = [];
-    private readonly List<SkillNote> _levelUps = [];
-    private readonly List<SkillNote> _boxes = [];
+
+    // the storage is sized for the whole match up front, so that no frame of it allocates: never more kinds than ids, each id held once
+    private readonly Dictionary<string, int> _fired = new(SkillListMgr.LastId + 1);
+    private readonly List<SkillNote> _held = new(SkillListMgr.LastId + 1);
+    private readonly List<SkillNote> _bought;
+    private readonly List<SkillNote> _levelUps;
+    private readonly List<SkillNote> _boxes;
     private readonly List<int> _levels;
 
-    // the notes are values: one per id serves every skill of it the role comes by
-    private readonly Dictionary<int, SkillNote> _notes = [];
-    private readonly IdleWatch _idle = new();
+    // the notes are values: the table's, made before the match, serve every skill the role comes by
+    private readonly IReadOnlyList<SkillNote> _table;
+    private readonly IdleWatch _idle;
+    private readonly Transform _transform;
+    private readonly GameObject _body;
+    private int? _lastHeldId;
     private Vector3 _lastPosition;
     private int _lastPopulation;
     private int _lastItems;
@@ -36,13 +40,22 @@ public sealed class RoleTally
     private Skill? _lastSkill;
     private double _lastCountdown;
 
+    /// <param name="table">The notes of the skill table's rows.</param>
     /// <param name="seconds">How long the match is expected to run, so that the level per second has room from the start.</param>
-    public RoleTally(BaseRolesScript role, bool player, int seconds = 0)
+    public RoleTally(BaseRolesScript role, bool player, IReadOnlyList<SkillNote> table, int seconds)
     {
         Role = role;
         Player = player;
+        _table = table;
+        _transform = role.transform;
+        _body = role.gameObject;
         // a sample at every whole second from 0 on; over a long run the frames' single-precision sum runs some seconds ahead
         _levels = new List<int>(seconds + seconds / 16 + 2);
+        // a new skill every second and some to spare, whichever way they come: the busiest rival of 200 matches came by 108 in three minutes
+        _bought = new List<SkillNote>(seconds + 16);
+        _levelUps = new List<SkillNote>(seconds + 16);
+        _boxes = new List<SkillNote>(seconds + 16);
+        _idle = new IdleWatch(seconds);
         Reset();
     }
 
@@ -68,6 +81,9 @@ public sealed class RoleTally
     /// <summary>The ranking points the place earned.</summary>
     public int? Points { get; set; }
 
+    /// <summary>Where the role stood in the last observed frame.</summary>
+    public Vector3 Position => _lastPosition;
+
     /// <summary>Lives lost in the last observed frame.</summary>
     public int LostNow { get; private set; }
 
@@ -89,7 +105,7 @@ public sealed class RoleTally
     /// <summary>Takes the current state as the starting point (at match start).</summary>
     public void Reset()
     {
-        _lastPosition = Role.transform.position;
+        _lastPosition = _transform.position;
         _lastPopulation = Role.population;
         _lastItems = Role.itemList;
         _lastHp = Role.hp;
@@ -100,8 +116,8 @@ public sealed class RoleTally
     /// <param name="seconds">The frame's length while the match runs, 0 before and after it.</param>
     public void Observe(float seconds)
     {
-        Vector3 at = Role.transform.position;
-        float step = new Vector3(at.x - _lastPosition.x, 0f, at.z - _lastPosition.z).magnitude;
+        Vector3 at = _transform.position;
+        float step = Ground.Distance(at, _lastPosition);
         if (step <= LongestStep)
         {
             Distance += step;
@@ -118,7 +134,7 @@ public sealed class RoleTally
         }
 
         _lastHp = Role.hp;
-        _idle.Observe(at, seconds > 0f && Role.hp > 0 && Role.gameObject.activeInHierarchy, seconds);
+        _idle.Observe(at, seconds > 0f && Role.hp > 0 && _body.activeInHierarchy, seconds);
         ObserveSkill(seconds > 0f);
         _lastPopulation = Role.population;
         _lastItems = Role.itemList;
@@ -135,9 +151,9 @@ public sealed class RoleTally
     {
         Skill? skill = Role.currentSkill;
         bool fresh = skill is not null && !ReferenceEquals(skill, _lastSkill);
-        if (running && skill is not null && _held.Add(skill.id))
+        if (running && skill is not null && skill.id != _lastHeldId)
         {
-            _heldNotes.Add(NoteOf(skill));
+            NoteHeld(skill);
         }
 
         if (running && fresh)
@@ -166,15 +182,36 @@ public sealed class RoleTally
         _lastCountdown = skill?.skillCountdown ?? 0;
     }
 
-    private SkillNote NoteOf(Skill skill)
+    /// <summary>Notes the first skill of each id the role holds; looked at only when the id in hand changes.</summary>
+    private void NoteHeld(Skill skill)
     {
-        if (!_notes.TryGetValue(skill.id, out SkillNote? note) || note.Rarity != skill.rarityTier || note.Kind != skill.GetType().Name)
+        _lastHeldId = skill.id;
+        for (int i = 0; i < _held.Count; i++)
         {
-            note = SkillNote.Of(skill);
-            _notes[skill.id] = note;
+            if (_held[i].Id == skill.id)
+            {
+                return;
+            }
         }
 
-        return note;
+        _held.Add(NoteOf(skill));
+    }
+
+    /// <summary>The table's note of the skill; a skill unlike its row gets a note of its own.</summary>
+    private SkillNote NoteOf(Skill skill)
+    {
+        string kind = skill.GetType().Name;
+        int rarity = skill.rarityTier;
+        for (int i = 0; i < _table.Count; i++)
+        {
+            SkillNote note = _table[i];
+            if (note.Id == skill.id && note.Kind == kind && note.Rarity == rarity)
+            {
+                return note;
+            }
+        }
+
+        return SkillNote.Of(skill);
     }
 
     private void Fired(Skill skill)
@@ -233,7 +270,7 @@ public sealed class RoleTally
         BumpsLost = BumpsLost,
         Deaths = Deaths,
         Fired = new SortedDictionary<string, int>(_fired),
-        Held = [.. _heldNotes],
+        Held = [.. _held],
         Bought = [.. _bought],
         LevelUpSkills = [.. _levelUps],
         BoxSkills = [.. _boxes],
