@@ -36,16 +36,16 @@ public sealed class ArenaRun : IDisposable
 
     private readonly SimOptions _options;
     private readonly List<GameObject> _goals = [];
-    private Transform[] _goalTransforms = [];
-    private bool[] _goalActive = [];
-    private Vector3[] _goalPlaces = [];
+
+    // the per-frame loops go through arrays: the list members are calls from the runner's precompiled code
+    private WatchedGoal[] _watched = [];
+    private RoleTally[] _tallies = [];
+    private RivalConduct[] _conduct = [];
     private bool[] _wonNow = [];
     private GainSource?[] _collectedNow = [];
     private float _matchSeconds;
     private int _levelSamples;
-    private readonly List<RoleTally> _tallies = [];
-    private readonly List<RivalConduct> _conduct = [];
-    private readonly IdleCauses _idleCauses;
+    private IdleCauses _idleCauses = null!;
     private readonly Autopilot _autopilot;
     private readonly World _world;
     private readonly QuietLog _log;
@@ -61,7 +61,6 @@ public sealed class ArenaRun : IDisposable
         _options = options;
         _log = new QuietLog(log ?? Console.Error, options.Log);
         _autopilot = new Autopilot(_goals);
-        _idleCauses = new IdleCauses(_tallies);
         _world = new World(new WorldOptions
         {
             Seed = options.Seed,
@@ -180,18 +179,16 @@ public sealed class ArenaRun : IDisposable
         _skillTable = SkillNote.Table();
         _autopilot.Steer(_arena.Player.transform);
         int seconds = (int)MathF.Ceiling(_options.Match ? CombatScript.MatchSeconds : _options.Seconds);
-        _tallies.Add(new RoleTally(_arena.PlayerRole, player: true, _skillTable, seconds));
-        foreach (EnemyRolesScript rival in _arena.RivalRoles)
+        _tallies = [new RoleTally(_arena.PlayerRole, player: true, _skillTable, seconds), .. _arena.RivalRoles.Select(r => new RoleTally(r, player: false, _skillTable, seconds))];
+        _conduct = [.. _arena.RivalRoles.Select(r => new RivalConduct(r))];
+        _idleCauses = new IdleCauses(_tallies);
+        _wonNow = new bool[_tallies.Length];
+        _collectedNow = new GainSource?[_tallies.Length];
+        _watched = new WatchedGoal[_goals.Count];
+        for (int g = 0; g < _goals.Count; g++)
         {
-            _tallies.Add(new RoleTally(rival, player: false, _skillTable, seconds));
-            _conduct.Add(new RivalConduct(rival));
+            _watched[g] = new WatchedGoal(_goals[g]);
         }
-
-        _goalTransforms = [.. _goals.Select(g => g.transform)];
-        _goalActive = new bool[_goals.Count];
-        _goalPlaces = new Vector3[_goals.Count];
-        _wonNow = new bool[_tallies.Count];
-        _collectedNow = new GainSource?[_tallies.Count];
     }
 
     /// <summary>Plays <paramref name="frames"/> frames of the started match, reading the tallies after each.</summary>
@@ -214,7 +211,7 @@ public sealed class ArenaRun : IDisposable
         Seed = _options.Seed,
         FirstRivalLevel10 = FirstRivalLevel10 is float t ? MathF.Round(t, 2) : null,
         SkillTable = _skillTable,
-        Roles = _tallies.ConvertAll(t => t.ToRecord()),
+        Roles = [.. _tallies.Select(t => t.ToRecord())],
     };
 
     public void WriteLines(TextWriter output, bool withSeed = false)
@@ -278,7 +275,7 @@ public sealed class ArenaRun : IDisposable
     private void Observe()
     {
         float seconds = MatchRunning() ? _world.Time.deltaTime : 0f;
-        for (int i = 0; i < _tallies.Count; i++)
+        for (int i = 0; i < _tallies.Length; i++)
         {
             RoleTally tally = _tallies[i];
             tally.Observe(seconds);
@@ -288,13 +285,12 @@ public sealed class ArenaRun : IDisposable
             }
         }
 
-        for (int i = 0; i < _conduct.Count; i++)
+        for (int i = 0; i < _conduct.Length; i++)
         {
             _conduct[i].Observe();
         }
 
-        Array.Clear(_wonNow);
-        for (int i = 0; i < _tallies.Count; i++)
+        for (int i = 0; i < _tallies.Length; i++)
         {
             RoleTally loser = _tallies[i];
             if (loser.LostNow > 0 && NearestOther(i) is int winner)
@@ -305,13 +301,17 @@ public sealed class ArenaRun : IDisposable
         }
 
         NoteCollected();
-        for (int i = 0; i < _tallies.Count; i++)
+        for (int i = 0; i < _tallies.Length; i++)
         {
             RoleTally tally = _tallies[i];
             if (tally.GainNow > 0)
             {
                 tally.Credit(tally.FiredIncomeNow ? GainSource.IncomeSkills : _wonNow[i] ? GainSource.Bumps : _collectedNow[i] ?? GainSource.Other);
             }
+
+            // cleared as read, ready for the next frame
+            _wonNow[i] = false;
+            _collectedNow[i] = null;
         }
 
         if (seconds > 0f)
@@ -329,7 +329,7 @@ public sealed class ArenaRun : IDisposable
         if (_matchSeconds >= _levelSamples)
         {
             _levelSamples++;
-            for (int i = 0; i < _tallies.Count; i++)
+            for (int i = 0; i < _tallies.Length; i++)
             {
                 _tallies[i].NoteLevel();
             }
@@ -344,7 +344,7 @@ public sealed class ArenaRun : IDisposable
 
     private bool ARivalAtTopLevel()
     {
-        for (int i = 0; i < _tallies.Count; i++)
+        for (int i = 0; i < _tallies.Length; i++)
         {
             if (!_tallies[i].Player && _tallies[i].Role.unitLv >= TopLevel)
             {
@@ -363,21 +363,20 @@ public sealed class ArenaRun : IDisposable
     /// </summary>
     private void NoteCollected()
     {
-        Array.Clear(_collectedNow);
-        for (int g = 0; g < _goals.Count; g++)
+        for (int g = 0; g < _watched.Length; g++)
         {
-            GameObject goal = _goals[g];
-            bool active = goal.activeInHierarchy;
+            ref WatchedGoal goal = ref _watched[g];
+            bool active = goal.Object.activeInHierarchy;
             if (active)
             {
-                _goalPlaces[g] = _goalTransforms[g].position;
+                goal.Place = goal.Transform.position;
             }
-            else if (_goalActive[g] && NearestWithin(_goalPlaces[g], CollectReach) is int taker)
+            else if (goal.Active && NearestWithin(goal.Place, CollectReach) is int taker)
             {
-                _collectedNow[taker] = goal.CompareTag(Tag.Treasure) ? GainSource.Treasures : GainSource.PassersBy;
+                _collectedNow[taker] = goal.Object.CompareTag(Tag.Treasure) ? GainSource.Treasures : GainSource.PassersBy;
             }
 
-            _goalActive[g] = active;
+            goal.Active = active;
         }
     }
 
@@ -385,7 +384,7 @@ public sealed class ArenaRun : IDisposable
     {
         int? best = null;
         float bestDistance = reach * reach;
-        for (int i = 0; i < _tallies.Count; i++)
+        for (int i = 0; i < _tallies.Length; i++)
         {
             float flat = Ground.SquaredDistance(_tallies[i].Position, at);
             if (flat <= bestDistance)
@@ -403,7 +402,7 @@ public sealed class ArenaRun : IDisposable
         int? best = null;
         float bestDistance = float.PositiveInfinity;
         Vector3 at = _tallies[of].Position;
-        for (int i = 0; i < _tallies.Count; i++)
+        for (int i = 0; i < _tallies.Length; i++)
         {
             float d = (_tallies[i].Position - at).sqrMagnitude;
             if (i != of && d < bestDistance)
@@ -414,6 +413,19 @@ public sealed class ArenaRun : IDisposable
         }
 
         return best;
+    }
+
+    /// <summary>A treasure or passer-by and where the last frame left it.</summary>
+    private struct WatchedGoal(GameObject goal)
+    {
+        public readonly GameObject Object = goal;
+        public readonly Transform Transform = goal.transform;
+
+        /// <summary>Shown in the last frame.</summary>
+        public bool Active;
+
+        /// <summary>Where it stood in the last frame it was shown.</summary>
+        public Vector3 Place;
     }
 
     /// <summary>The game's log on the runner: lines at or above the asked level are printed (errors only by default); the last warning is kept for the failure message.</summary>

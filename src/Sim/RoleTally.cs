@@ -124,19 +124,22 @@ public sealed class RoleTally
         }
 
         _lastPosition = at;
-        GainNow = Math.Max(0, Role.population - _lastPopulation);
+        int population = Role.population;
+        int hp = Role.hp;
+        int rise = population - _lastPopulation;
+        GainNow = rise > 0 ? rise : 0;
         Items += GainNow;
-        LostNow = Role.hp < _lastHp ? _lastHp - Role.hp : 0;
+        LostNow = hp < _lastHp ? _lastHp - hp : 0;
         BumpsLost += LostNow;
-        if (_lastHp > 0 && Role.hp <= 0)
+        if (_lastHp > 0 && hp <= 0)
         {
             Deaths++;
         }
 
-        _lastHp = Role.hp;
-        _idle.Observe(at, seconds > 0f && Role.hp > 0 && _body.activeInHierarchy, seconds);
+        _lastHp = hp;
+        _idle.Observe(at, seconds > 0f && hp > 0 && _body.activeInHierarchy, seconds);
         ObserveSkill(seconds > 0f);
-        _lastPopulation = Role.population;
+        _lastPopulation = population;
         _lastItems = Role.itemList;
     }
 
