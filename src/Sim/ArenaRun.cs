@@ -137,9 +137,10 @@ public sealed class ArenaRun : IDisposable
     /// <summary>Each role's place in the final ranking and the points that place earns; the player's are what it really gained.</summary>
     private void NotePlaces(MatchPilot pilot)
     {
-        for (int i = 0; i < pilot.Places.Count; i++)
+        for (int i = 0; i < pilot.Places.Length; i++)
         {
-            RoleTally tally = _tallies.First(t => ReferenceEquals(t.Role, pilot.Places[i].Key));
+            BaseRolesScript role = pilot.Places[i];
+            RoleTally tally = _tallies.First(t => ReferenceEquals(t.Role, role));
             tally.Place = i + 1;
             tally.Points = PointsRuleMgr.m_ins.Dic_Datas[i + 1].Points;
         }

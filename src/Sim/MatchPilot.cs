@@ -46,8 +46,8 @@ public sealed class MatchPilot
 
     public MatchStage Stage { get; private set; } = MatchStage.Home;
 
-    /// <summary>The final ranking, first place first, with each role's value; empty until the ranking shows.</summary>
-    public IReadOnlyList<KeyValuePair<BaseRolesScript, int>> Places { get; private set; } = [];
+    /// <summary>The roles in the final ranking, first place first; empty until the ranking shows.</summary>
+    public BaseRolesScript[] Places { get; private set; } = [];
 
     /// <summary>The player's points before the match, to tell what it earned.</summary>
     public int PointsBefore { get; private set; }
@@ -68,11 +68,26 @@ public sealed class MatchPilot
                 Play();
                 break;
             case MatchStage.Ranking:
-                Places = [.. _arena.RankingPanel.Order];
+                Places = RankedRoles(_arena.RankingPanel.Order);
                 _arena.RankingPanel.noThanks.onClick.Invoke();
                 Stage = MatchStage.Done;
                 break;
         }
+    }
+
+    /// <summary>
+    /// Copied by hand: the framework's copying and read-only wrappers of a list of role and value
+    /// pairs are not precompiled, and were compiled on the ticking thread at the ranking.
+    /// </summary>
+    private static BaseRolesScript[] RankedRoles(IReadOnlyList<KeyValuePair<BaseRolesScript, int>> order)
+    {
+        var roles = new BaseRolesScript[order.Count];
+        for (int i = 0; i < roles.Length; i++)
+        {
+            roles[i] = order[i].Key;
+        }
+
+        return roles;
     }
 
     private void Play()

@@ -221,7 +221,9 @@ public sealed class RoleTally
     {
         SkillsFired++;
         string kind = skill.GetType().Name;
-        _fired[kind] = _fired.GetValueOrDefault(kind) + 1;
+        // the dictionary's own lookup: the extension that reads through its interface is compiled at a match's first firing
+        _fired.TryGetValue(kind, out int fired);
+        _fired[kind] = fired + 1;
         FiredIncomeNow |= skill is TreasureBoxSkill or LvUpSkill;
     }
 
