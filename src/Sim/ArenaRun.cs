@@ -82,6 +82,9 @@ public sealed class ArenaRun : IDisposable
 
     public World World => _world;
 
+    /// <summary>The three minutes run: the match panel is up and the ranking not yet. Only then do the tallies count time and skills.</summary>
+    public bool MatchRunning => _matchPanel.activeInHierarchy && !_rankingPanel.activeInHierarchy;
+
     /// <summary>Seconds of match time until a rival first stood at level 10; null while none has.</summary>
     public float? FirstRivalLevel10 { get; private set; }
 
@@ -275,7 +278,7 @@ public sealed class ArenaRun : IDisposable
 
     private void Observe()
     {
-        float seconds = MatchRunning() ? _world.Time.deltaTime : 0f;
+        float seconds = MatchRunning ? _world.Time.deltaTime : 0f;
         for (int i = 0; i < _tallies.Length; i++)
         {
             RoleTally tally = _tallies[i];
@@ -320,9 +323,6 @@ public sealed class ArenaRun : IDisposable
             NoteTime(seconds);
         }
     }
-
-    /// <summary>The three minutes run: the match panel is up and the ranking not yet.</summary>
-    private bool MatchRunning() => _matchPanel.activeInHierarchy && !_rankingPanel.activeInHierarchy;
 
     /// <summary>The level of each role at every whole second, and when a rival first stands at level 10.</summary>
     private void NoteTime(float seconds)
