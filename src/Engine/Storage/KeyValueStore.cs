@@ -115,7 +115,15 @@ public sealed class KeyValueStore
 
     private void Put(string key, StoredValue value)
     {
-        Values[Checked(key)] = value;
+        string checkedKey = Checked(key);
+
+        // the value it already holds changes nothing: a start that stores its answer again writes no file
+        if (Values.TryGetValue(checkedKey, out StoredValue held) && held == value)
+        {
+            return;
+        }
+
+        Values[checkedKey] = value;
         _changed = true;
     }
 

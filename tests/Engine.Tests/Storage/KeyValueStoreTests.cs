@@ -64,7 +64,7 @@ public class KeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void Deleted_keys_stay_deleted_after_a_save_and_reading_alone_writes_nothing()
+    public void Deleted_keys_stay_deleted_after_a_save_and_reading_or_storing_the_same_values_writes_nothing()
     {
         World world = _folder.NewWorld();
         world.App.settings.SetInt("keep", 1);
@@ -83,7 +83,13 @@ public class KeyValueStoreTests : IDisposable
         DateTime written = File.GetLastWriteTimeUtc(SettingsFile);
         Assert.False(third.HasUnsavedChanges);
         Assert.True(third.Save());
+        third.SetInt("keep", 1);
+        Assert.False(third.HasUnsavedChanges);
+        Assert.True(third.Save());
         Assert.Equal(written, File.GetLastWriteTimeUtc(SettingsFile));
+
+        third.SetString("keep", "1");
+        Assert.True(third.HasUnsavedChanges);
     }
 
     [Theory]
