@@ -35,7 +35,15 @@ internal static class AtlasCharacters
         AddCommonChinese(common);
         common.ExceptWith(shownSet);
         shown = shownSet.Count;
-        return [.. shownSet.Order(), .. common.Order()];
+        return [.. Sorted(shownSet), .. Sorted(common)];
+    }
+
+    // an array sort of ints is precompiled in the framework; a query's ordering would be compiled at every start
+    private static int[] Sorted(HashSet<int> set)
+    {
+        int[] sorted = [.. set];
+        Array.Sort(sorted);
+        return sorted;
     }
 
     public static void AddPrintableAscii(HashSet<int> set)
