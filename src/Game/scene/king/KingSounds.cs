@@ -28,7 +28,8 @@ public static class KingSounds
     private const int Plays = 2;
 
     /// <summary>Starts mixing the march in the background; a play before it is done waits for it.</summary>
-    public static void Prepare() => _ = Task.Run(() => MusicClip.Value.data);
+    // the work returns nothing: a task of the samples' type would be compiled on the calling thread first
+    public static void Prepare() => _ = Task.Run(() => { _ = MusicClip.Value.data; });
 
     public static AudioClip Entry() => EntryClip.Value;
 

@@ -13,7 +13,7 @@ public static class MusicTracks
     private static readonly Lazy<AudioClip[]> Made = new(MakeAll, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>Starts mixing the home music in the background, so that it overlaps the rest of the scene's building.</summary>
-    public static void Prepare() => _ = Task.Run(() => Made.Value[0].data);
+    public static void Prepare() => _ = Task.Run(() => { _ = Made.Value[0].data; });
 
     /// <summary>Starts mixing the two match tracks in the background, side by side; a play before they are done waits for them.</summary>
     public static void PrepareMatchTracks() => _ = Task.Run(() => Parallel.Invoke(() => _ = Made.Value[1].data, () => _ = Made.Value[2].data));
