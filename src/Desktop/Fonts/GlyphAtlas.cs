@@ -94,12 +94,19 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         return false;
     }
 
-    /// <summary>Readies every page's first upload (its mipmaps) without the GPU, so it may run on any thread before the atlas is drawn.</summary>
+    /// <summary>
+    /// Readies the first upload (the mipmaps) of the pages the first screens draw from (see
+    /// <see cref="NoteFirstScreens"/>) without the GPU, so it may run on any thread before the atlas
+    /// is drawn; the other pages make theirs when first drawn.
+    /// </summary>
     public void PrepareUpload()
     {
         foreach (AtlasPage page in _pages)
         {
-            page.PrepareUpload();
+            if (page.FirstScreenRows > 0)
+            {
+                page.PrepareUpload();
+            }
         }
     }
 
