@@ -19,7 +19,7 @@ internal static class AtlasCache
     private static ReadOnlySpan<byte> Magic => "BCGA"u8;
 
     /// <param name="characters">The starting characters in packing order; another order is another atlas.</param>
-    public static GlyphAtlas Load(string cacheFile, byte[] font, int rasterSize, int[] characters, ILogSink log)
+    public static GlyphAtlas Load(string cacheFile, ReadOnlySpan<byte> font, int rasterSize, int[] characters, ILogSink log)
     {
         byte[] key = Key(font, rasterSize, characters);
         if (File.Exists(cacheFile))
@@ -55,7 +55,7 @@ internal static class AtlasCache
     /// a changed font or list from the same, and a cryptographic one would load the system's
     /// crypto library at every start.
     /// </summary>
-    private static byte[] Key(byte[] font, int rasterSize, int[] characters)
+    private static byte[] Key(ReadOnlySpan<byte> font, int rasterSize, int[] characters)
     {
         var hash = new XxHash128();
         hash.Append(BitConverter.GetBytes(Format));
@@ -67,7 +67,7 @@ internal static class AtlasCache
     }
 
     /// <summary>The saved atlas, or null when it was made from another font or character list.</summary>
-    private static GlyphAtlas? TryRead(string path, byte[] key, byte[] font, int rasterSize)
+    private static GlyphAtlas? TryRead(string path, byte[] key, ReadOnlySpan<byte> font, int rasterSize)
     {
         using var reader = new BinaryReader(File.OpenRead(path));
         if (!reader.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic) || reader.ReadInt32() != Format)
