@@ -18,6 +18,7 @@ internal static class FontLoader
         int[] characters = AtlasCharacters.Collect(assetsFolder, CodeAssemblies, out int shown);
 
         // the font is megabytes, read where the system keeps it: a copy into a fresh array cost most of the atlas's loading
+        FileKind.EnsureRegular(path);
         long length = new FileInfo(path).Length;
         if (length == 0 || length > int.MaxValue)
         {
