@@ -8,16 +8,37 @@ namespace BumpCity.Desktop.Fonts;
 /// </summary>
 internal sealed class RaylibTextMeasurer : ITextMeasurer
 {
-    private readonly GlyphAtlas _atlas;
+    private Func<GlyphAtlas>? _loading;
+    private GlyphAtlas? _atlas;
 
     public RaylibTextMeasurer(GlyphAtlas atlas)
     {
         _atlas = atlas;
     }
 
-    public float GetAdvance(int codepoint, float fontSize) => _atlas.Get(codepoint).Advance * fontSize / _atlas.EmSize;
+    /// <param name="atlas">Gives the atlas at the first measuring, waiting for it if need be: a scene builds what needs no text while the atlas still loads.</param>
+    public RaylibTextMeasurer(Func<GlyphAtlas> atlas)
+    {
+        _loading = atlas;
+    }
 
-    public float GetLineHeight(float fontSize) => _atlas.LineHeight * fontSize / _atlas.EmSize;
+    private GlyphAtlas Atlas
+    {
+        get
+        {
+            if (_atlas is null)
+            {
+                _atlas = _loading!();
+                _loading = null;
+            }
 
-    public float GetAscent(float fontSize) => _atlas.Ascent * fontSize / _atlas.EmSize;
+            return _atlas;
+        }
+    }
+
+    public float GetAdvance(int codepoint, float fontSize) => Atlas.Get(codepoint).Advance * fontSize / Atlas.EmSize;
+
+    public float GetLineHeight(float fontSize) => Atlas.LineHeight * fontSize / Atlas.EmSize;
+
+    public float GetAscent(float fontSize) => Atlas.Ascent * fontSize / Atlas.EmSize;
 }

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace BumpCity.Desktop.Host;
 
-/// <summary>The one native window: resizable, with a title and an icon.</summary>
+/// <summary>The one native window: resizable, with a title, and an icon once its first frame is up (<see cref="WindowIcon"/>).</summary>
 internal static class DesktopWindow
 {
     private const int MinimumWidth = 640;
@@ -32,7 +32,6 @@ internal static class DesktopWindow
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(width, height, $"{GameInfo.Title} {GameInfo.Version}");
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        WindowIcon.Apply();
 
         // Escape is the game's back key, not a way out of the window
         Raylib.SetExitKey(KeyboardKey.Null);

@@ -73,8 +73,9 @@ internal sealed class GameSession : IDisposable
         Raylib.EndDrawing();
         if (!_drawn)
         {
-            // the music and sounds the home screen does not play mix once it shows, long before a match or the king panel can start
+            // the window's icon, and the music and sounds the home screen does not play, once it shows: long before a match or the king panel can start
             _drawn = true;
+            WindowIcon.Apply();
             SessionStart.EndCompileRecord();
             Game.Scene.MusicTracks.PrepareMatchTracks();
             Game.Scene.SkillSounds.Prepare();

@@ -8,7 +8,8 @@ namespace BumpCity.Desktop.Host;
 /// <summary>Hands a world the desktop's services: the font's real text metrics and the sound output.</summary>
 internal static class Platform
 {
-    public static void Install(World world, GlyphAtlas atlas, AudioOutput audio)
+    /// <param name="atlas">Gives the glyph atlas when the world first measures text, waiting for it if it is still loading.</param>
+    public static void Install(World world, Func<GlyphAtlas> atlas, AudioOutput audio)
     {
         UISystem.Of(world).textMeasurer = new RaylibTextMeasurer(atlas);
         world.Audio.Backend = audio.Backend;

@@ -48,7 +48,7 @@ internal sealed class SessionWorld
         AudioOutput audio = AudioOutput.Open(world.Log);
         try
         {
-            Platform.Install(world, start.Atlas(), audio);
+            Platform.Install(world, start.Atlas, audio);
             buildScene(world);
         }
         catch
