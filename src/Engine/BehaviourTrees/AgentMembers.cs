@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Linq.Expressions;
 using System.Reflection;
 
 namespace BumpCity.Engine;
@@ -7,15 +6,12 @@ namespace BumpCity.Engine;
 /// <summary>
 /// The members trees may call on one agent type: its methods marked <see cref="TreeConditionAttribute"/>
 /// and <see cref="TreeActionAttribute"/> and its properties marked <see cref="TreePropertyAttribute"/>,
-/// inherited ones included. Each type is scanned once and its members compiled to delegates, so a
-/// tick calls them without reflection and without allocating.
+/// inherited ones included. Each type is scanned once and its members bound to open delegates
+/// (<see cref="AgentCall{TAgent}"/>), so a tick calls them without reflection and without allocating.
 /// </summary>
 internal sealed class AgentMembers
 {
     private static readonly ConcurrentDictionary<Type, AgentMembers> ByType = new();
-
-    private static readonly ConstantExpression Success = Expression.Constant(TreeStatus.Success);
-    private static readonly ConstantExpression Failure = Expression.Constant(TreeStatus.Failure);
 
     private readonly Dictionary<string, AgentMember> _conditions = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AgentMember> _actions = new(StringComparer.Ordinal);
@@ -89,7 +85,7 @@ internal sealed class AgentMembers
         return BindCall(agentType, method);
     }
 
-    /// <summary>Compiles (agent, argument) => status around the method.</summary>
+    /// <summary>Binds (agent, argument) => status to the method through an open delegate.</summary>
     private static AgentMember BindCall(Type agentType, MethodInfo method)
     {
         ParameterInfo[] parameters = method.GetParameters();
@@ -98,19 +94,24 @@ internal sealed class AgentMembers
             throw Unbindable(agentType, method, "a tree member takes no parameter or one text, int, float, bool or enumeration");
         }
 
-        ParameterExpression agent = Expression.Parameter(typeof(Agent), "agent");
-        ParameterExpression argument = Expression.Parameter(typeof(object), "argument");
         Type? parameterType = parameters.Length == 1 ? parameters[0].ParameterType : null;
-        Expression[] arguments = parameterType is null ? [] : [Expression.Convert(argument, parameterType)];
-        Expression call = Expression.Call(Expression.Convert(agent, agentType), method, arguments);
-        Expression body = method.ReturnType == typeof(void) ? Expression.Block(call, Success)
-            : method.ReturnType == typeof(bool) ? Expression.Condition(call, Success, Failure)
-            : call;
-        var compiled = Expression.Lambda<Func<Agent, object?, TreeStatus>>(body, agent, argument).Compile();
+        bool returns = method.ReturnType != typeof(void);
+        Type delegateType = (parameterType, returns) switch
+        {
+            (null, false) => typeof(Action<>).MakeGenericType(agentType),
+            (null, true) => typeof(Func<,>).MakeGenericType(agentType, method.ReturnType),
+            (_, false) => typeof(Action<,>).MakeGenericType(agentType, parameterType),
+            (_, true) => typeof(Func<,,>).MakeGenericType(agentType, parameterType, method.ReturnType),
+        };
+        Type callType = parameterType is null
+            ? typeof(AgentCall<>).MakeGenericType(agentType)
+            : typeof(AgentCall<,>).MakeGenericType(agentType, parameterType);
+        object call = Activator.CreateInstance(callType, Delegate.CreateDelegate(delegateType, null, method))!;
+        var compiled = (Func<Agent, object?, TreeStatus>)Delegate.CreateDelegate(typeof(Func<Agent, object?, TreeStatus>), call, callType.GetMethod("Call")!);
         return new AgentMember(method.Name, parameterType, compiled);
     }
 
-    /// <summary>Compiles a typed comparison of the property with a constant, and the assignment when there is a setter.</summary>
+    /// <summary>Binds a typed comparison of the property with a constant, and the assignment when there is a public setter.</summary>
     private static AgentProperty BindProperty(Type agentType, PropertyInfo property)
     {
         Type type = property.PropertyType;
@@ -120,29 +121,15 @@ internal sealed class AgentMembers
                 $"{agentType.Name}.{property.Name}: a tree property is readable and of type text, int, float, bool or an enumeration");
         }
 
-        ParameterExpression agent = Expression.Parameter(typeof(Agent), "agent");
-        ParameterExpression constant = Expression.Parameter(typeof(object), "constant");
-        Expression value = Expression.Property(Expression.Convert(agent, agentType), property);
-        Expression typedConstant = Expression.Convert(constant, type);
-        Expression compare = type == typeof(string)
-            ? Expression.Call(typeof(string).GetMethod(nameof(string.CompareOrdinal), [typeof(string), typeof(string)])!, value, typedConstant)
-            : Expression.Call(ComparerOf(type), ComparerOf(type).Type.GetMethod("Compare", [type, type])!, value, typedConstant);
-        var compiledCompare = Expression.Lambda<Func<Agent, object, int>>(Expression.Call(typeof(Math), nameof(Math.Sign), null, compare), agent, constant).Compile();
-
-        Action<Agent, object>? assign = null;
-        if (property.SetMethod is { IsPublic: true })
-        {
-            assign = Expression.Lambda<Action<Agent, object>>(Expression.Assign(value, typedConstant), agent, constant).Compile();
-        }
-
-        return new AgentProperty(property.Name, type, compiledCompare, assign);
-    }
-
-    private static ConstantExpression ComparerOf(Type type)
-    {
-        Type comparerType = typeof(Comparer<>).MakeGenericType(type);
-        object comparer = comparerType.GetProperty(nameof(Comparer<int>.Default))!.GetValue(null)!;
-        return Expression.Constant(comparer, comparerType);
+        Delegate get = Delegate.CreateDelegate(typeof(Func<,>).MakeGenericType(agentType, type), null, property.GetMethod);
+        Delegate? set = property.SetMethod is { IsPublic: true } setter
+            ? Delegate.CreateDelegate(typeof(Action<,>).MakeGenericType(agentType, type), null, setter)
+            : null;
+        Type valueType = typeof(AgentValue<,>).MakeGenericType(agentType, type);
+        object value = Activator.CreateInstance(valueType, get, set)!;
+        var compare = (Func<Agent, object, int>)Delegate.CreateDelegate(typeof(Func<Agent, object, int>), value, valueType.GetMethod("Compare")!);
+        var assign = (Action<Agent, object>?)valueType.GetProperty("Assign")!.GetValue(value);
+        return new AgentProperty(property.Name, type, compare, assign);
     }
 
     private static InvalidOperationException Unbindable(Type agentType, MethodInfo method, string problem) =>
