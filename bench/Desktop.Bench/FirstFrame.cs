@@ -91,7 +91,7 @@ internal static class FirstFrame
 
         var options = new LaunchOptions();
         SessionStart start = SessionStart.Begin(DataDirectory);
-        Background<SessionWorld> building = SessionWorld.Begin(start, 1, null, world => Demo.SceneCatalog.Build(options, world), null, options.Width, options.Height);
+        Background<SessionWorld> building = SessionWorld.Begin(start, 1, null, world => Demo.SceneCatalog.Build(options, world), null, options.Width, options.Height, FrameTiming.FixedStep);
         Step("begun");
         DesktopWindow.Open(options.Width, options.Height, paced: false, multisample: true);
         Step("window");

@@ -85,7 +85,7 @@ public static class Program
     {
         (string name, Action<World> build) = Scenes[scene];
         SessionStart begun = SessionStart.Begin(FirstFrame.DataDirectory);
-        Background<SessionWorld> building = SessionWorld.Begin(begun, 1, null, build, null, LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight);
+        Background<SessionWorld> building = SessionWorld.Begin(begun, 1, null, build, null, LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, FrameTiming.FixedStep);
         DesktopWindow.Open(LaunchOptions.DefaultWidth, LaunchOptions.DefaultHeight, paced: false, multisample);
         try
         {

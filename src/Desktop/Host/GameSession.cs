@@ -17,6 +17,7 @@ internal sealed class GameSession : IDisposable
     private readonly GlyphAtlas _atlas;
     private readonly FrameCapture _capture = new();
     private bool _drawn;
+    private bool _firstFrameTicked = true;
 
     /// <param name="start">The log, atlas and pictures begun before the window opened; the session owns them from now on.</param>
     /// <param name="building">The world being built while the window opened; call in the open window.</param>
@@ -31,7 +32,9 @@ internal sealed class GameSession : IDisposable
         reached?.Invoke("scene");
         if (World.Screen.width != Raylib.GetScreenWidth() || World.Screen.height != Raylib.GetScreenHeight())
         {
+            // the first frame was laid out for the size asked for: the next tick lays it out for this one
             World.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            _firstFrameTicked = false;
         }
 
         Renderer = new WorldRenderer(World, _atlas, AssetsFolder, start.Sprites());
@@ -47,7 +50,11 @@ internal sealed class GameSession : IDisposable
 
     public WorldRenderer Renderer { get; }
 
-    /// <summary>Follows the window's size, then advances the world and its sound by <paramref name="deltaTime"/> and sends the GPU one more whole texture if one is due.</summary>
+    /// <summary>
+    /// Follows the window's size, then advances the world and its sound by <paramref name="deltaTime"/>
+    /// and sends the GPU one more whole texture if one is due. The first call only follows: the
+    /// world's first frame was ticked while the window opened (<see cref="SessionWorld"/>).
+    /// </summary>
     public void Tick(float deltaTime)
     {
         if (Raylib.IsWindowResized())
@@ -55,7 +62,15 @@ internal sealed class GameSession : IDisposable
             World.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         }
 
-        World.Tick(deltaTime);
+        if (_firstFrameTicked)
+        {
+            _firstFrameTicked = false;
+        }
+        else
+        {
+            World.Tick(deltaTime);
+        }
+
         _audio.Update();
 
         // a drawn frame sent only the bands of new textures it drew from; the whole ones follow, one a frame, drawn or not

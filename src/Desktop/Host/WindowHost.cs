@@ -33,7 +33,8 @@ internal sealed class WindowHost
             world => Demo.SceneCatalog.Build(_options, world),
             _options.LogLevel,
             _options.Width,
-            _options.Height);
+            _options.Height,
+            FrameTiming.Step(_options.IsAutomated, 0f));
         DesktopWindow.Open(_options.Width, _options.Height, paced: !_options.IsAutomated, multisample: !_options.IsAutomated);
         try
         {

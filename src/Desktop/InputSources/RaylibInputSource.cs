@@ -22,6 +22,12 @@ internal sealed class RaylibInputSource : IInputSource
 
     public void Poll(InputFrame frame)
     {
+        // the world's first frame is ticked while the window opens: nothing can have come in yet
+        if (!Raylib.IsWindowReady())
+        {
+            return;
+        }
+
         PollKeys(frame);
         PollText(frame);
         PollMouse(frame);
