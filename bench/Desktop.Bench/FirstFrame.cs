@@ -7,10 +7,11 @@ namespace BumpCity.Desktop.Bench;
 
 /// <summary>
 /// Start-up to the first drawn frame, from the moment the process started: a bare window that
-/// clears itself against the game's own start (window, glyph atlas, world and scene, one tick,
-/// one draw), each in a fresh process, taken turn about. Each prints its timeline: the runtime's
-/// own start up to the bench's code, then every step on the main thread in milliseconds, then
-/// what the JIT still compiled (on every thread), the resident memory and the collector's pauses.
+/// clears itself against the game's own start (window, glyph atlas, world and scene with its first
+/// tick, one draw), each in a fresh process, taken turn about, each kind first every other round.
+/// Each prints its timeline: the runtime's own start up to the bench's code, then every step on
+/// the main thread in milliseconds, then what the JIT still compiled (on every thread), the
+/// resident memory and the collector's pauses.
 /// </summary>
 internal static class FirstFrame
 {
@@ -29,8 +30,10 @@ internal static class FirstFrame
         var gameResident = new List<double>();
         for (int r = 0; r < rounds; r++)
         {
+            // every other round the game goes first: a start right after another one runs slower, whichever it follows
+            string gameFirst = r % 2 == 1 ? LastLine(runChild(["--first-frame", Game])) : string.Empty;
             string bareLine = LastLine(runChild(["--first-frame", Bare]));
-            string gameLine = LastLine(runChild(["--first-frame", Game]));
+            string gameLine = r % 2 == 1 ? gameFirst : LastLine(runChild(["--first-frame", Game]));
             bare.Add(Milliseconds(bareLine));
             game.Add(Milliseconds(gameLine));
             bareResident.Add(Resident(bareLine));
@@ -38,7 +41,9 @@ internal static class FirstFrame
             Console.WriteLine($"round {r + 1}: bare window {bareLine}, game {gameLine}");
         }
 
-        Console.WriteLine($"first frame, median of {rounds}: bare {Median(bare):0} ms, game {Median(game):0} ms, {Median(game) / Median(bare):0.00}x; resident bare {Median(bareResident):0} MiB, game {Median(gameResident):0} MiB");
+        // a round's two starts run a moment apart, so their ratio is spared the machine's slower swings
+        List<double> ratios = bare.Zip(game, (b, g) => g / b).ToList();
+        Console.WriteLine($"first frame, median of {rounds}: bare {Median(bare):0} ms, game {Median(game):0} ms, {Median(game) / Median(bare):0.00}x (rounds' own ratios: median {Median(ratios):0.00}x); resident bare {Median(bareResident):0} MiB, game {Median(gameResident):0} MiB");
     }
 
     // the game logs to the console too: the measurement is the child's last line, milliseconds first
