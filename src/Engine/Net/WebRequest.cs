@@ -9,8 +9,6 @@ public sealed class WebRequest : AsyncRequest
 {
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
-    // one client for the process: it pools connections; each request carries its own time limit
-    private static readonly HttpClient Client = CreateClient();
 
     private readonly Dictionary<string, string> _headers = new(StringComparer.OrdinalIgnoreCase);
     private int _responseCode;
@@ -63,6 +61,16 @@ public sealed class WebRequest : AsyncRequest
         return isDone && _headers.TryGetValue(name, out string? value) ? value : null;
     }
 
+    /// <summary>
+    /// One client for the process: it pools connections; each request carries its own time limit.
+    /// Made at the first request, not when the type is first touched: every world reads
+    /// <see cref="DefaultTimeout"/> as it starts, and making the client loads the whole HTTP stack.
+    /// </summary>
+    private static class Shared
+    {
+        public static readonly HttpClient Client = CreateClient();
+    }
+
     private static HttpClient CreateClient()
     {
         var handler = new SocketsHttpHandler
@@ -78,7 +86,7 @@ public sealed class WebRequest : AsyncRequest
     private async Task FetchAsync(Uri address)
     {
         using var limit = new CancellationTokenSource(timeout);
-        using HttpResponseMessage response = await Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
+        using HttpResponseMessage response = await Shared.Client.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, limit.Token).ConfigureAwait(false);
         _responseCode = (int)response.StatusCode;
         CopyHeaders(response);
         byte[] body;
