@@ -14,15 +14,15 @@ public static class ReadingWarmUp
 {
     public static void Run(string assetsFolder)
     {
-        foreach (TableSlot table in DataTables.All)
-        {
-            Try(() => table.Read(File.ReadAllText(Path.Combine(assetsFolder, DataMgr.TableFolder, table.FileName))));
-        }
-
+        // in the order the scene reads them: the account set-up as it is built, the tables in its first frame
         Try(() => AccountSettings.Parse(File.ReadAllBytes(Path.Combine(assetsFolder, AccountSettings.FileName))));
         Try(() => LegalPages.Parse(File.ReadAllBytes(Path.Combine(assetsFolder, LegalPages.FileName))));
         Try(() => PlayInfoJson.Parse(PlayInfoJson.Serialize(new PlayInfo { PlaySkin = [new()], AdvertisingWatch = [new()] })));
         Try(() => JsonSerializer.Serialize(new LogOnPanel.UserGameData()));
+        foreach (TableSlot table in DataTables.All)
+        {
+            Try(() => table.Read(File.ReadAllText(Path.Combine(assetsFolder, DataMgr.TableFolder, table.FileName))));
+        }
     }
 
     private static void Try(Action read)
