@@ -1,7 +1,7 @@
 namespace BumpCity.Engine;
 
 /// <summary>
-/// One condition or action of an agent type, bound once to a compiled call. The argument, when
+/// One condition or action of an agent type, bound once to a delegate call. The argument, when
 /// the member takes one, is the constant the tree file gave, converted when the tree was built.
 /// </summary>
 internal sealed class AgentMember(string name, Type? parameterType, Func<Agent, object?, TreeStatus> call)

@@ -107,8 +107,8 @@ internal sealed class AgentMembers
             ? typeof(AgentCall<>).MakeGenericType(agentType)
             : typeof(AgentCall<,>).MakeGenericType(agentType, parameterType);
         object call = Activator.CreateInstance(callType, Delegate.CreateDelegate(delegateType, null, method))!;
-        var compiled = (Func<Agent, object?, TreeStatus>)Delegate.CreateDelegate(typeof(Func<Agent, object?, TreeStatus>), call, callType.GetMethod("Call")!);
-        return new AgentMember(method.Name, parameterType, compiled);
+        var bound = (Func<Agent, object?, TreeStatus>)Delegate.CreateDelegate(typeof(Func<Agent, object?, TreeStatus>), call, callType.GetMethod("Call")!);
+        return new AgentMember(method.Name, parameterType, bound);
     }
 
     /// <summary>Binds a typed comparison of the property with a constant, and the assignment when there is a public setter.</summary>
