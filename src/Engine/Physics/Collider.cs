@@ -52,8 +52,21 @@ public abstract class Collider : Behaviour
     private long _cachedStamp = -1;
     private long _bodyStructure = -1;
     private Rigidbody? _attachedBody;
+    private bool _isTrigger;
 
-    public bool isTrigger { get; set; }
+    public bool isTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (value != _isTrigger && registered)
+            {
+                world.Physics.NoteTriggerSwitch();
+            }
+
+            _isTrigger = value;
+        }
+    }
 
     /// <summary>The rigid body on this object or the nearest parent that has one.</summary>
     public Rigidbody? attachedRigidbody

@@ -23,6 +23,7 @@ internal sealed class PhysicsScene
     private float _cellSize = 4f;
     private bool _cellSizeChanged;
     private int _stamp;
+    private long _listingVersion = -1;
     private int _neighbourRoom = StaticNeighbours.DefaultRoom;
     private (Vector3 Min, Vector3 Max)? _reservedArea;
 
@@ -69,8 +70,21 @@ internal sealed class PhysicsScene
         }
     }
 
-    public void Refresh(List<Collider> colliders, List<Rigidbody> bodies)
+    /// <summary>
+    /// Reads every collider's shape and sorts the colliders for this step. While
+    /// <paramref name="listingVersion"/> (grown by every collider or body that comes or goes and
+    /// every trigger switch) stands and each collider still moves with the body it moved with,
+    /// last step's sorting holds and only changed shapes are looked at.
+    /// </summary>
+    public void Refresh(List<Collider> colliders, List<Rigidbody> bodies, long listingVersion)
     {
+        if (listingVersion == _listingVersion && FollowShapes(colliders))
+        {
+            RefreshSolidShapes();
+            return;
+        }
+
+        _listingVersion = listingVersion;
         _bodyColliders.Clear();
         foreach (Rigidbody body in bodies)
         {
@@ -85,16 +99,8 @@ internal sealed class PhysicsScene
         bool solidsChanged = false;
         foreach (Collider c in colliders)
         {
-            // a shape only differs from the cached one after it was recomputed: bodies' moves all renew it
-            ref readonly PlaneShape current = ref c.CurrentShape();
-            if (c.copiedShapeVersion != c.shapeVersion)
-            {
-                c.shape = current;
-                c.copiedShapeVersion = c.shapeVersion;
-            }
-
-            Rigidbody? body = c.followedBody;
-            c.body = body is { simulated: true } ? body : null;
+            CopyShape(c);
+            c.body = MovingBody(c);
             if (c.body is not null)
             {
                 c.body.colliders.Add(c);
@@ -126,16 +132,66 @@ internal sealed class PhysicsScene
             }
         }
 
-        // a static moved to another layer belongs in another grid
-        if (solidsChanged || _cellSizeChanged || _gridLayerVersion != GameObject.LayerVersion)
-        {
-            RebuildGrids();
-        }
+        RebuildGridsIf(solidsChanged);
 
         // body colliders in body order, so every step visits pairs in the same order
         foreach (Rigidbody body in bodies)
         {
             _bodyColliders.AddRange(body.colliders);
+        }
+    }
+
+    /// <summary>Copies each collider's current shape; false as soon as one moves with another body than last step.</summary>
+    private static bool FollowShapes(List<Collider> colliders)
+    {
+        foreach (Collider c in colliders)
+        {
+            CopyShape(c);
+            if (!ReferenceEquals(MovingBody(c), c.body))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // a shape only differs from the cached one after it was recomputed: bodies' moves all renew it
+    private static void CopyShape(Collider c)
+    {
+        ref readonly PlaneShape current = ref c.CurrentShape();
+        if (c.copiedShapeVersion != c.shapeVersion)
+        {
+            c.shape = current;
+            c.copiedShapeVersion = c.shapeVersion;
+        }
+    }
+
+    private static Rigidbody? MovingBody(Collider c) => c.followedBody is { simulated: true } body ? body : null;
+
+    /// <summary>With the same solids as last step, the grid is rebuilt only when one of their shapes changed.</summary>
+    private void RefreshSolidShapes()
+    {
+        bool changed = false;
+        for (int i = 0; i < _solids.Count; i++)
+        {
+            int version = _solids[i].shapeVersion;
+            if (_solidVersions[i] != version)
+            {
+                _solidVersions[i] = version;
+                changed = true;
+            }
+        }
+
+        RebuildGridsIf(changed);
+    }
+
+    // a static moved to another layer belongs in another grid
+    private void RebuildGridsIf(bool solidsChanged)
+    {
+        if (solidsChanged || _cellSizeChanged || _gridLayerVersion != GameObject.LayerVersion)
+        {
+            RebuildGrids();
         }
     }
 

@@ -30,6 +30,7 @@ public sealed class PhysicsWorld
     private float _stepHeight = 0.35f;
     private float _contactOffset = 0.01f;
     private int _lastColliderId;
+    private long _listingVersion;
 
     internal PhysicsWorld(World world)
     {
@@ -127,7 +128,7 @@ public sealed class PhysicsWorld
             return;
         }
 
-        _scene.Refresh(_colliders, _bodies);
+        _scene.Refresh(_colliders, _bodies, _listingVersion);
         _solver.Step(_bodies, dt);
         _contacts.Detect();
         _contacts.Dispatch();
@@ -150,6 +151,9 @@ public sealed class PhysicsWorld
 
     internal bool Ignores(Collider a, Collider b) => _layers.IsIgnored(a.gameObject.layer, b.gameObject.layer);
 
+    /// <summary>A registered collider turned trigger or solid: the step sorts its colliders again.</summary>
+    internal void NoteTriggerSwitch() => _listingVersion++;
+
     internal void Register(Collider collider)
     {
         if (collider.registered)
@@ -164,6 +168,7 @@ public sealed class PhysicsWorld
 
         collider.registered = true;
         _colliders.Add(collider);
+        _listingVersion++;
     }
 
     internal void Unregister(Collider collider)
@@ -176,6 +181,7 @@ public sealed class PhysicsWorld
         collider.registered = false;
         _colliders.Remove(collider);
         _contacts.Forget(collider);
+        _listingVersion++;
     }
 
     internal void Register(Rigidbody body)
@@ -184,6 +190,7 @@ public sealed class PhysicsWorld
         {
             body.simulated = true;
             _bodies.Add(body);
+            _listingVersion++;
         }
     }
 
@@ -193,6 +200,7 @@ public sealed class PhysicsWorld
         {
             body.simulated = false;
             _bodies.Remove(body);
+            _listingVersion++;
         }
     }
 

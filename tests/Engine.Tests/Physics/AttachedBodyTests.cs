@@ -70,4 +70,22 @@ public class AttachedBodyTests
         Assert.Equal(1, world.Physics.OverlapSphereNonAlloc(new Vector3(0f, 0.5f, 2f), 0.1f, new Collider[4]));
         Assert.Equal(0, world.Physics.OverlapSphereNonAlloc(new Vector3(5f, 0.5f, 0f), 0.1f, new Collider[4]));
     }
+
+    [Fact]
+    public void A_static_box_moved_under_a_moving_body_is_blocked_as_part_of_it_from_the_next_step()
+    {
+        World world = TestWorld.Create();
+        Rigidbody runner = Bodies.Walker("Runner", Vector3.zero);
+        BoxCollider plank = Bodies.Building("Plank", 0f, 20f, Vector3.one);
+        Bodies.Building("Wall", 0f, 10f, new Vector3(20f, 2f, 1f));
+        world.Steps(2);
+
+        plank.transform.SetParent(runner.transform, false);
+        plank.transform.localPosition = new Vector3(0f, 0.5f, 1.5f);
+        runner.velocity = new Vector3(0f, 0f, 10f);
+        world.Steps(50);
+
+        // the plank carried 1.5 ahead reaches the wall's face at z = 9.5 first: its far side is 2 ahead of the runner
+        Assert.True(MathF.Abs(runner.position.z - 7.5f) < 1e-2f, $"the runner stood at z = {runner.position.z}");
+    }
 }

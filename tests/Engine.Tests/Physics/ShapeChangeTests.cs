@@ -100,6 +100,26 @@ public class ShapeChangeTests
         Assert.True(MathF.Abs(body.position.z - 3f) < 1e-3f, $"{move}: the runner stood at z = {body.position.z}");
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_static_wall_switched_between_solid_and_trigger_between_steps_blocks_as_it_is_now(bool trigger, bool thenTrigger)
+    {
+        World world = TestWorld.Create();
+        BoxCollider wall = Bodies.Building("Wall", 0f, 4f, new Vector3(20f, 2f, 1f));
+        wall.isTrigger = trigger;
+        Rigidbody body = Bodies.Walker("Runner", Vector3.zero);
+        world.Steps(2);
+
+        wall.isTrigger = thenTrigger;
+        body.AddForce(new Vector3(0f, 0f, 10f), ForceMode.VelocityChange);
+        world.Steps(50);
+
+        // a second at 10 a second: through a trigger, or stopped by the runner's radius short of the solid face at z = 3.5
+        float expected = thenTrigger ? 10f : 3f;
+        Assert.True(MathF.Abs(body.position.z - expected) < 1e-2f, $"the runner stood at z = {body.position.z}, not {expected}");
+    }
+
     private static Transform Far()
     {
         var far = new GameObject("Far");
