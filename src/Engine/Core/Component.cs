@@ -90,6 +90,7 @@ public abstract class Component : EngineObject
         if (EnabledSelf && !enableCalled)
         {
             enableCalled = true;
+            world.NoteCallable();
             OnBecameEnabled();
             World.Guard(this, static c => c.OnEnable());
         }

@@ -12,11 +12,18 @@ internal enum FrameCall
 /// The behaviours that get one per-frame call, in the order they were added. Removal leaves a
 /// hole, so that a loop in progress keeps its indices, and <see cref="Compact"/> closes the holes
 /// after the loop. Each behaviour remembers its slot, so removing one costs no search.
+/// Most of a match's behaviours wait switched off (pooled effects, hidden screens' buttons), so
+/// the list also keeps the ones that could be called, with their slots, as of a stamp of the
+/// world's (<see cref="Callable"/>).
 /// </summary>
 internal sealed class FrameCallList(FrameCall call)
 {
     private readonly List<Behaviour?> _items = [];
     private bool _hasHoles;
+    private Behaviour[] _callable = [];
+    private int[] _callableSlots = [];
+    private int _callableCount;
+    private long _callableStamp = -1;
 
     public int Count => _items.Count;
 
@@ -47,6 +54,7 @@ internal sealed class FrameCallList(FrameCall call)
         }
 
         _hasHoles = false;
+        _callableStamp = -1;
         int kept = 0;
         for (int i = 0; i < _items.Count; i++)
         {
@@ -58,6 +66,48 @@ internal sealed class FrameCallList(FrameCall call)
         }
 
         _items.RemoveRange(kept, _items.Count - kept);
+    }
+
+    /// <summary>
+    /// How many behaviours were started and enabled when the world's callable stamp last stood at
+    /// <paramref name="stamp"/>, gathered again when it moved on; read them with
+    /// <see cref="CallableAt"/> and <see cref="CallableSlot"/>.
+    /// </summary>
+    public int Callable(long stamp)
+    {
+        if (stamp != _callableStamp)
+        {
+            _callableStamp = stamp;
+            Gather();
+        }
+
+        return _callableCount;
+    }
+
+    public Behaviour CallableAt(int index) => _callable[index];
+
+    public int CallableSlot(int index) => _callableSlots[index];
+
+    private void Gather()
+    {
+        if (_callable.Length < _items.Count)
+        {
+            _callable = new Behaviour[_items.Capacity];
+            _callableSlots = new int[_items.Capacity];
+        }
+
+        _callableCount = 0;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            if (_items[i] is { started: true, isActiveAndEnabled: true } b)
+            {
+                _callable[_callableCount] = b;
+                _callableSlots[_callableCount++] = i;
+            }
+        }
+
+        // slots left over would keep destroyed behaviours from being collected
+        Array.Clear(_callable, _callableCount, _callable.Length - _callableCount);
     }
 
     private ref int Slot(Behaviour b)

@@ -16,6 +16,7 @@ public sealed class World
     private readonly FrameCallList _fixedUpdates = new(FrameCall.FixedUpdate);
     private readonly List<Behaviour> _startQueue = [];
     private readonly List<Exception> _errors = [];
+    private long _callableStamp;
 
     public World(WorldOptions? options = null)
     {
@@ -117,27 +118,13 @@ public sealed class World
 
         RunStarts();
         float dt = Time.frameDeltaTime;
-        for (int i = 0; i < _updates.Count; i++)
-        {
-            Behaviour? b = _updates[i];
-            if (b is not null && b.started && b.isActiveAndEnabled)
-            {
-                Guard(b, static c => ((Behaviour)c).Update());
-            }
-        }
+        CallEach(_updates, static c => ((Behaviour)c).Update());
 
         Navigation.Step(dt);
         Scheduler.Advance();
         Animation.Step(dt);
         Particles.Step(dt);
-        for (int i = 0; i < _lateUpdates.Count; i++)
-        {
-            Behaviour? b = _lateUpdates[i];
-            if (b is not null && b.started && b.isActiveAndEnabled)
-            {
-                Guard(b, static c => ((Behaviour)c).LateUpdate());
-            }
-        }
+        CallEach(_lateUpdates, static c => ((Behaviour)c).LateUpdate());
 
         Tweens.Step(dt);
         Audio.Step(dt);
@@ -165,14 +152,7 @@ public sealed class World
     {
         try
         {
-            for (int i = 0; i < _fixedUpdates.Count; i++)
-            {
-                Behaviour? b = _fixedUpdates[i];
-                if (b is not null && b.started && b.isActiveAndEnabled)
-                {
-                    Guard(b, static c => ((Behaviour)c).FixedUpdate());
-                }
-            }
+            CallEach(_fixedUpdates, static c => ((Behaviour)c).FixedUpdate());
 
             Physics.Step(Time.fixedDeltaTime);
         }
@@ -181,6 +161,45 @@ public sealed class World
             Time.EndFixedStep();
         }
     }
+
+    /// <summary>
+    /// Calls every started and enabled behaviour of <paramref name="list"/> in its order, as of the
+    /// moment each one's turn comes. While no behaviour became callable (enabled, started or added)
+    /// only the ones that were callable at the start are looked at; once one did, the rest of the
+    /// list is gone through entry by entry.
+    /// </summary>
+    private void CallEach(FrameCallList list, Action<Component> call)
+    {
+        long stamp = _callableStamp;
+        int count = list.Callable(stamp);
+        int rest = 0;
+        for (int i = 0; i < count && _callableStamp == stamp; i++)
+        {
+            Behaviour b = list.CallableAt(i);
+            rest = list.CallableSlot(i) + 1;
+            if (b.started && b.isActiveAndEnabled)
+            {
+                Guard(b, call);
+            }
+        }
+
+        if (_callableStamp == stamp)
+        {
+            return;
+        }
+
+        for (int i = rest; i < list.Count; i++)
+        {
+            Behaviour? b = list[i];
+            if (b is not null && b.started && b.isActiveAndEnabled)
+            {
+                Guard(b, call);
+            }
+        }
+    }
+
+    /// <summary>A behaviour may have become callable: enabled, started or added to a per-frame list.</summary>
+    internal void NoteCallable() => _callableStamp++;
 
     private void RunStarts()
     {
@@ -191,6 +210,7 @@ public sealed class World
             if (!b.started && b.isActiveAndEnabled)
             {
                 b.started = true;
+                NoteCallable();
                 Guard(b, static c => ((Behaviour)c).Start());
             }
         }
@@ -211,6 +231,7 @@ public sealed class World
             return;
         }
 
+        NoteCallable();
         if (set.Has(BehaviourCallbacks.Update))
         {
             _updates.Add(behaviour);

@@ -179,6 +179,67 @@ public class LifecycleTests
             },
             ["a.OnDisable", "a.OnEnable"]
         },
+        {
+            "a started behaviour switched back on by an earlier one's update is updated in that frame; one switched off is not",
+            r =>
+            {
+                RecordingBehaviour a = Add(new GameObject("a"), r, "a");
+                RecordingBehaviour b = Add(new GameObject("b"), r, "b");
+                RecordingBehaviour c = Add(new GameObject("c"), r, "c");
+                Frame();
+                c.enabled = false;
+                Add(new GameObject("d"), r, "d");
+                a.onUpdate = _ => (b.enabled, c.enabled) = (false, true);
+                Frame();
+            },
+            [
+                "a.Start", "b.Start", "c.Start", "a.Update", "b.Update", "c.Update", "a.LateUpdate", "b.LateUpdate", "c.LateUpdate",
+                "c.OnDisable",
+                "d.Start", "a.Update", "b.OnDisable", "c.OnEnable", "c.Update", "d.Update", "a.LateUpdate", "c.LateUpdate", "d.LateUpdate",
+            ]
+        },
+        {
+            "a behaviour switched on by a later one's update waits for the next call of the frame",
+            r =>
+            {
+                RecordingBehaviour a = Add(new GameObject("a"), r, "a");
+                RecordingBehaviour b = Add(new GameObject("b"), r, "b");
+                Frame();
+                a.enabled = false;
+                Frame();
+                b.onUpdate = _ => a.enabled = true;
+                Frame();
+            },
+            [
+                "a.Start", "b.Start", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate",
+                "a.OnDisable",
+                "b.Update", "b.LateUpdate",
+                "b.Update", "a.OnEnable", "a.LateUpdate", "b.LateUpdate",
+            ]
+        },
+        {
+            "after a behaviour ahead was destroyed, one switched back on mid-frame still comes after the rest in order",
+            r =>
+            {
+                RecordingBehaviour x = Add(new GameObject("x"), r, "x");
+                RecordingBehaviour a = Add(new GameObject("a"), r, "a");
+                Add(new GameObject("b"), r, "b");
+                RecordingBehaviour c = Add(new GameObject("c"), r, "c");
+                Frame();
+                c.enabled = false;
+                EngineObject.DestroyImmediate(x.gameObject);
+                Frame();
+                a.onUpdate = _ => c.enabled = true;
+                Frame();
+            },
+            [
+                "x.Start", "a.Start", "b.Start", "c.Start", "x.Update", "a.Update", "b.Update", "c.Update",
+                "x.LateUpdate", "a.LateUpdate", "b.LateUpdate", "c.LateUpdate",
+                "c.OnDisable", "x.OnDisable", "x.OnDestroy",
+                "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate",
+                "a.Update", "c.OnEnable", "b.Update", "c.Update", "a.LateUpdate", "b.LateUpdate", "c.LateUpdate",
+            ]
+        },
     };
 
     [Theory]
