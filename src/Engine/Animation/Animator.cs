@@ -197,7 +197,7 @@ public sealed class Animator : Behaviour, IFrameAdvanced
     private void TakeTransition()
     {
         AnimatorController controller = _controller!;
-        IReadOnlyList<AnimatorTransition> any = controller.anyStateTransitions;
+        List<AnimatorTransition> any = controller.AnyStateTransitionList;
         for (int i = 0; i < any.Count; i++)
         {
             AnimatorTransition t = any[i];
@@ -212,7 +212,7 @@ public sealed class Animator : Behaviour, IFrameAdvanced
             }
         }
 
-        IReadOnlyList<AnimatorTransition> own = _state!.transitions;
+        List<AnimatorTransition> own = _state!.TransitionList;
         for (int i = 0; i < own.Count; i++)
         {
             AnimatorTransition t = own[i];

@@ -29,6 +29,9 @@ public sealed partial class AnimatorController
 
     public IReadOnlyList<AnimatorTransition> anyStateTransitions => _anyStateTransitions;
 
+    // the list itself, for the animators' per-frame checks: no interface calls
+    internal List<AnimatorTransition> AnyStateTransitionList => _anyStateTransitions;
+
     /// <summary>The state an animator starts in; the first state added unless set.</summary>
     public AnimatorState? defaultState
     {

@@ -20,6 +20,9 @@ public sealed class AnimatorState
 
     public IReadOnlyList<AnimatorTransition> transitions => _transitions;
 
+    // the list itself, for the animators' per-frame checks: no interface calls
+    internal List<AnimatorTransition> TransitionList => _transitions;
+
     public AnimatorTransition AddTransition(AnimatorState destination)
     {
         AnimatorTransition t = controller.NewTransition(destination);

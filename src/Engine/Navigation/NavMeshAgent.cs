@@ -271,7 +271,7 @@ public sealed class NavMeshAgent : Behaviour
         Vector3 slid = along;
         Vector3 nearest = Vector3.zero;
         float nearestDistance = float.PositiveInfinity;
-        IReadOnlyList<NavMeshAgent> agents = world.Navigation.Agents;
+        List<NavMeshAgent> agents = world.Navigation.Agents;
         for (int i = 0; i < agents.Count; i++)
         {
             if (!ReferenceEquals(agents[i], this))
@@ -280,7 +280,7 @@ public sealed class NavMeshAgent : Behaviour
             }
         }
 
-        IReadOnlyList<NavMeshObstacle> obstacles = world.Navigation.Obstacles;
+        List<NavMeshObstacle> obstacles = world.Navigation.Obstacles;
         for (int i = 0; i < obstacles.Count; i++)
         {
             PressInto(start, obstacles[i].transform.position, obstacles[i].radius, ref slid, ref nearest, ref nearestDistance);

@@ -74,10 +74,10 @@ public sealed class NavigationSystem
     }
 
     /// <summary>The enabled agents, in the order they walk each frame.</summary>
-    internal IReadOnlyList<NavMeshAgent> Agents => _agents;
+    internal List<NavMeshAgent> Agents => _agents;
 
     /// <summary>The enabled moving obstacles the agents walk round.</summary>
-    internal IReadOnlyList<NavMeshObstacle> Obstacles => _obstacles;
+    internal List<NavMeshObstacle> Obstacles => _obstacles;
 
     internal void Add(NavMeshAgent agent) => _agents.Add(agent);
 
