@@ -39,24 +39,24 @@ public struct Quaternion : IEquatable<Quaternion>
     {
         get
         {
-            float sinX = Mathf.Clamp(2f * (w * x - y * z), -1f, 1f);
+            float sinX = SinPitch();
             float ex = MathF.Asin(sinX);
-            float ey, ez;
-            if (MathF.Abs(sinX) > 0.99999f)
-            {
-                // looking straight up or down: fold the roll into the yaw
-                ey = MathF.Atan2(-2f * (x * z - w * y), 1f - 2f * (y * y + z * z));
-                ez = 0f;
-            }
-            else
-            {
-                ey = MathF.Atan2(2f * (w * y + x * z), 1f - 2f * (x * x + y * y));
-                ez = MathF.Atan2(2f * (w * z + x * y), 1f - 2f * (x * x + z * z));
-            }
-
-            return new Vector3(Wrap(ex * Mathf.Rad2Deg), Wrap(ey * Mathf.Rad2Deg), Wrap(ez * Mathf.Rad2Deg));
+            float ez = LooksStraightUpOrDown(sinX) ? 0f : MathF.Atan2(2f * (w * z + x * y), 1f - 2f * (x * x + z * z));
+            return new Vector3(Wrap(ex * Mathf.Rad2Deg), Wrap(YawRadians(sinX) * Mathf.Rad2Deg), Wrap(ez * Mathf.Rad2Deg));
         }
     }
+
+    /// <summary>The y of <see cref="eulerAngles"/>, without working out the other two.</summary>
+    public readonly float eulerYaw => Wrap(YawRadians(SinPitch()) * Mathf.Rad2Deg);
+
+    private readonly float SinPitch() => Mathf.Clamp(2f * (w * x - y * z), -1f, 1f);
+
+    private static bool LooksStraightUpOrDown(float sinPitch) => MathF.Abs(sinPitch) > 0.99999f;
+
+    // looking straight up or down, the roll is folded into the yaw
+    private readonly float YawRadians(float sinPitch) => LooksStraightUpOrDown(sinPitch)
+        ? MathF.Atan2(-2f * (x * z - w * y), 1f - 2f * (y * y + z * z))
+        : MathF.Atan2(2f * (w * y + x * z), 1f - 2f * (x * x + y * y));
 
     private static float Wrap(float degrees)
     {

@@ -343,7 +343,7 @@ public sealed class NavMeshAgent : Behaviour
     private void TurnTowards(Vector3 heading, float dt)
     {
         float wanted = Mathf.Atan2(heading.x, heading.z) * Mathf.Rad2Deg;
-        float turn = Mathf.DeltaAngle(transform.eulerAngles.y, wanted);
+        float turn = Mathf.DeltaAngle(transform.rotation.eulerYaw, wanted);
         float most = angularSpeed * dt;
         turn = Mathf.Clamp(turn, -most, most);
         transform.rotation = Quaternion.AngleAxis(turn, Vector3.up) * transform.rotation;

@@ -13,6 +13,8 @@ public class RotationTests
         { 10f, 20f, 30f },
         { 300f, 250f, 100f },
         { 0f, 359f, 0f },
+        { 90f, 30f, 0f },
+        { 270f, 200f, 40f },
     };
 
     [Theory]
@@ -22,6 +24,14 @@ public class RotationTests
         Quaternion q = Quaternion.Euler(x, y, z);
         Quaternion back = Quaternion.Euler(q.eulerAngles);
         Assert.True(Quaternion.Angle(q, back) < 0.01f, $"{q.eulerAngles} does not rebuild ({x}, {y}, {z})");
+    }
+
+    [Theory]
+    [MemberData(nameof(Eulers))]
+    public void The_yaw_alone_is_the_y_of_the_euler_angles(float x, float y, float z)
+    {
+        Quaternion q = Quaternion.Euler(x, y, z);
+        Assert.Equal(q.eulerAngles.y, q.eulerYaw);
     }
 
     public static TheoryData<float, Vector3> Yaws => new()
