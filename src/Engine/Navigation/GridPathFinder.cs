@@ -21,6 +21,7 @@ internal sealed class GridPathFinder
     private int _generation;
     private NavMesh? _movesMesh;
     private byte[] _moves = [];
+    private int[] _offsets = [];
 
     /// <summary>Sizes the arrays for <paramref name="mesh"/>'s cells and works out its steps; done when a mesh is assigned, not per search.</summary>
     public void Prepare(NavMesh mesh)
@@ -28,6 +29,12 @@ internal sealed class GridPathFinder
         if (!ReferenceEquals(mesh, _movesMesh))
         {
             _moves = Moves(mesh);
+            _offsets = new int[StepX.Length];
+            for (int d = 0; d < _offsets.Length; d++)
+            {
+                _offsets[d] = mesh.Index(StepX[d], StepZ[d]);
+            }
+
             _movesMesh = mesh;
         }
 
@@ -67,6 +74,10 @@ internal sealed class GridPathFinder
         _reached[start] = gen;
         _open.Push(start, Estimate(startX, startZ, goalX, goalZ), false);
         byte[] moves = _moves;
+        int[] offsets = _offsets;
+        float[] costs = _cost;
+        int[] reached = _reached;
+        int[] closed = _closed;
         while (_open.Count > 0)
         {
             int current = _open.Pop();
@@ -76,10 +87,13 @@ internal sealed class GridPathFinder
                 return true;
             }
 
-            _closed[current] = gen;
+            closed[current] = gen;
             int cx = current % width;
             int cz = current / width;
+            float here = costs[current];
             int allowed = moves[current];
+
+            // the steps a cell allows all stay on the grid, so the neighbour is an offset away
             for (int d = 0; d < 8; d++)
             {
                 if ((allowed & (1 << d)) == 0)
@@ -87,25 +101,23 @@ internal sealed class GridPathFinder
                     continue;
                 }
 
-                int nx = cx + StepX[d];
-                int nz = cz + StepZ[d];
-                int next = mesh.Index(nx, nz);
-                if (_closed[next] == gen)
+                int next = current + offsets[d];
+                if (closed[next] == gen)
                 {
                     continue;
                 }
 
-                float cost = _cost[current] + (d >= 4 ? Diagonal : 1f);
-                bool queued = _reached[next] == gen;
-                if (queued && cost >= _cost[next])
+                float cost = here + (d >= 4 ? Diagonal : 1f);
+                bool queued = reached[next] == gen;
+                if (queued && cost >= costs[next])
                 {
                     continue;
                 }
 
-                _cost[next] = cost;
+                costs[next] = cost;
                 _parent[next] = current;
-                _reached[next] = gen;
-                _open.Push(next, cost + Estimate(nx, nz, goalX, goalZ), queued);
+                reached[next] = gen;
+                _open.Push(next, cost + Estimate(cx + StepX[d], cz + StepZ[d], goalX, goalZ), queued);
             }
         }
 
