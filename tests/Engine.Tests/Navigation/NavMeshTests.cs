@@ -135,4 +135,39 @@ public class NavMeshTests
         Assert.True(clear == Block.HasLineOfSight(from, to), name);
         Assert.True(clear == Block.HasLineOfSight(to, from), name + " (reversed)");
     }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(5, 5)]
+    [InlineData(0, 5)]
+    [InlineData(5, 0)]
+    [InlineData(2, 3)]
+    public void A_lone_blocked_cell_cuts_every_segment_ending_in_or_crossing_it(int blockedX, int blockedZ)
+    {
+        var mesh = new NavMesh(0f, 0f, 1f, 6, 6, (x, z) => x != blockedX || z != blockedZ);
+        var centre = new Vector3(blockedX + 0.5f, 0f, blockedZ + 0.5f);
+        int checkedSegments = 0;
+        for (int dx = -2; dx <= 2; dx++)
+        {
+            for (int dz = -2; dz <= 2; dz++)
+            {
+                var offset = new Vector3(dx, 0f, dz);
+                if (offset == Vector3.zero || !mesh.IsWalkable(centre + offset))
+                {
+                    continue;
+                }
+
+                Assert.False(mesh.HasLineOfSight(centre + offset, centre), $"ending in it from {offset}");
+                Assert.False(mesh.HasLineOfSight(centre, centre + offset), $"starting in it towards {offset}");
+                if (mesh.IsWalkable(centre - offset))
+                {
+                    Assert.False(mesh.HasLineOfSight(centre + offset, centre - offset), $"crossing it along {offset}");
+                }
+
+                checkedSegments++;
+            }
+        }
+
+        Assert.True(checkedSegments >= 8, $"{checkedSegments} segments");
+    }
 }
