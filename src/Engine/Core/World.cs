@@ -118,13 +118,13 @@ public sealed class World
 
         RunStarts();
         float dt = Time.frameDeltaTime;
-        CallEach(_updates, static c => ((Behaviour)c).Update());
+        CallEach(_updates, static c => c.Update());
 
         Navigation.Step(dt);
         Scheduler.Advance();
         Animation.Step(dt);
         Particles.Step(dt);
-        CallEach(_lateUpdates, static c => ((Behaviour)c).LateUpdate());
+        CallEach(_lateUpdates, static c => c.LateUpdate());
 
         Tweens.Step(dt);
         Audio.Step(dt);
@@ -152,7 +152,7 @@ public sealed class World
     {
         try
         {
-            CallEach(_fixedUpdates, static c => ((Behaviour)c).FixedUpdate());
+            CallEach(_fixedUpdates, static c => c.FixedUpdate());
 
             Physics.Step(Time.fixedDeltaTime);
         }
@@ -168,7 +168,7 @@ public sealed class World
     /// only the ones that were callable at the start are looked at; once one did, the rest of the
     /// list is gone through entry by entry.
     /// </summary>
-    private void CallEach(FrameCallList list, Action<Component> call)
+    private void CallEach(FrameCallList list, Action<Behaviour> call)
     {
         long stamp = _callableStamp;
         int count = list.Callable(stamp);
@@ -211,7 +211,7 @@ public sealed class World
             {
                 b.started = true;
                 NoteCallable();
-                Guard(b, static c => ((Behaviour)c).Start());
+                Guard(b, static c => c.Start());
             }
         }
 
@@ -264,7 +264,9 @@ public sealed class World
     }
 
     /// <summary>Runs one component call; an exception is logged and counted (or rethrown in strict worlds), never allowed to stop the frame.</summary>
-    internal static void Guard(Component component, Action<Component> call)
+    /// <remarks>Typed by the component's kind, so a per-frame call needs no cast from <see cref="Component"/>.</remarks>
+    internal static void Guard<T>(T component, Action<T> call)
+        where T : Component
     {
         try
         {
