@@ -3,8 +3,6 @@ namespace BumpCity.Engine;
 /// <summary>A component that an engine system moves on once per frame.</summary>
 internal interface IFrameAdvanced
 {
-    bool isActiveAndEnabled { get; }
-
     /// <summary>Where the component stands in its roster, -1 when not in it.</summary>
     int rosterSlot { get; set; }
 
@@ -14,9 +12,10 @@ internal interface IFrameAdvanced
 /// <summary>
 /// The components an engine system steps (animators, particle systems). Removal leaves a hole
 /// so that a loop in progress keeps its indices; the holes are closed after the loop. Each member
-/// remembers its slot, so removing one costs no search.
+/// remembers its slot, so removing one costs no search. Members are behaviours, so the check of
+/// each one's switch is a plain read, not a call through the interface.
 /// </summary>
-internal sealed class ComponentRoster<T> where T : Component, IFrameAdvanced
+internal sealed class ComponentRoster<T> where T : Behaviour, IFrameAdvanced
 {
     private readonly List<T?> _items = [];
     private bool _hasHoles;
