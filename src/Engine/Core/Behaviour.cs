@@ -20,6 +20,9 @@ public abstract class Behaviour : Component
     internal int fixedUpdateSlot = -1;
     internal readonly BehaviourCallbacks callbacks;
 
+    // set while the per-frame calls would do nothing (a world-space canvas has nothing to fit): the world passes the behaviour over
+    internal bool skipsFrameCalls;
+
     protected Behaviour()
     {
         callbacks = BehaviourCallbackScan.For(GetType());
@@ -55,6 +58,21 @@ public abstract class Behaviour : Component
     public bool isActiveAndEnabled => enableCalled && !IsDestroyed;
 
     internal override bool EnabledSelf => _enabled;
+
+    /// <summary>Tells the world whether this behaviour's per-frame calls have anything to do.</summary>
+    internal void SkipFrameCalls(bool skip)
+    {
+        if (skip == skipsFrameCalls)
+        {
+            return;
+        }
+
+        skipsFrameCalls = skip;
+        if (!skip)
+        {
+            world.NoteCallable();
+        }
+    }
 
     protected internal virtual void Start()
     {

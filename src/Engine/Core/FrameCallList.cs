@@ -69,7 +69,7 @@ internal sealed class FrameCallList(FrameCall call)
     }
 
     /// <summary>
-    /// How many behaviours were started and enabled when the world's callable stamp last stood at
+    /// How many behaviours were started, enabled and not skipping their calls when the world's callable stamp last stood at
     /// <paramref name="stamp"/>, gathered again when it moved on; read them with
     /// <see cref="CallableAt"/> and <see cref="CallableSlot"/>.
     /// </summary>
@@ -99,7 +99,7 @@ internal sealed class FrameCallList(FrameCall call)
         _callableCount = 0;
         for (int i = 0; i < _items.Count; i++)
         {
-            if (_items[i] is { started: true, isActiveAndEnabled: true } b)
+            if (_items[i] is { started: true, isActiveAndEnabled: true, skipsFrameCalls: false } b)
             {
                 _callable[_callableCount] = b;
                 _callableSlots[_callableCount++] = i;

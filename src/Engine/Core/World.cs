@@ -163,10 +163,11 @@ public sealed class World
     }
 
     /// <summary>
-    /// Calls every started and enabled behaviour of <paramref name="list"/> in its order, as of the
-    /// moment each one's turn comes. While no behaviour became callable (enabled, started or added)
-    /// only the ones that were callable at the start are looked at; once one did, the rest of the
-    /// list is gone through entry by entry.
+    /// Calls every started and enabled behaviour of <paramref name="list"/> that does not skip its
+    /// per-frame calls, in the list's order, as of the moment each one's turn comes. While no
+    /// behaviour became callable (enabled, started, added or no longer skipping) only the ones that
+    /// were callable at the start are looked at; once one did, the rest of the list is gone through
+    /// entry by entry.
     /// </summary>
     private void CallEach(FrameCallList list, Action<Behaviour> call)
     {
@@ -191,14 +192,14 @@ public sealed class World
         for (int i = rest; i < list.Count; i++)
         {
             Behaviour? b = list[i];
-            if (b is not null && b.started && b.isActiveAndEnabled)
+            if (b is not null && b.started && b.isActiveAndEnabled && !b.skipsFrameCalls)
             {
                 Guard(b, call);
             }
         }
     }
 
-    /// <summary>A behaviour may have become callable: enabled, started or added to a per-frame list.</summary>
+    /// <summary>A behaviour may have become callable: enabled, started, added to a per-frame list or no longer skipping its calls.</summary>
     internal void NoteCallable() => _callableStamp++;
 
     private void RunStarts()

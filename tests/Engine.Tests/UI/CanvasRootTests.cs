@@ -3,7 +3,7 @@ using BumpCity.Engine.UI;
 
 namespace BumpCity.Engine.Tests.UI;
 
-/// <summary>A screen canvas keeps what it found above and on itself between frames; every change of the hierarchy must still be seen.</summary>
+/// <summary>A screen canvas keeps what it found above and on itself, and its fit, between frames; every change of the hierarchy, the screen or the scale must still be seen.</summary>
 public class CanvasRootTests
 {
     private sealed class Stage
@@ -94,5 +94,57 @@ public class CanvasRootTests
         EngineObject.DestroyImmediate(scaler);
         stage.World.Step(1);
         Assert.Equal(new Vector2(1920f, 1080f), stage.Inner.rectTransform.sizeDelta);
+    }
+
+    public static TheoryData<string, float, Vector2> Refits => new()
+    {
+        // the change made after the canvas fitted with a default scaler on 1920×1080, then the scale and the size the next frame shows
+        { "the screen is resized to 1280×720", 2f / 3f, new Vector2(1920f, 1080f) },
+        { "the reference becomes 960×540", 2f, new Vector2(960f, 540f) },
+        { "the reference becomes 960×1080 and the width alone counts", 2f, new Vector2(960f, 540f) },
+        { "the scaler keeps a constant 1.5 pixels a unit", 1.5f, new Vector2(1280f, 720f) },
+        { "the canvas goes into the scene and back, then the screen is resized to 1280×720", 2f / 3f, new Vector2(1920f, 1080f) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refits))]
+    public void A_fitted_canvas_fits_again_the_next_frame_after_the_screen_or_a_scale_setting_changed(string change, float scale, Vector2 size)
+    {
+        var stage = new Stage();
+        CanvasScaler scaler = stage.Inner.gameObject.AddComponent<CanvasScaler>();
+        stage.World.Step(1);
+        Assert.Equal(1f, stage.Inner.scaleFactor);
+
+        switch (change)
+        {
+            case "the screen is resized to 1280×720":
+                stage.World.Screen.Resize(1280, 720);
+                break;
+            case "the reference becomes 960×540":
+                scaler.referenceResolution = new Vector2(960f, 540f);
+                break;
+            case "the reference becomes 960×1080 and the width alone counts":
+                scaler.referenceResolution = new Vector2(960f, 1080f);
+                scaler.matchWidthOrHeight = 0f;
+                break;
+            case "the scaler keeps a constant 1.5 pixels a unit":
+                scaler.uiScaleMode = CanvasScaler.ScaleMode.ConstantPixelSize;
+                scaler.scaleFactor = 1.5f;
+                break;
+            case "the canvas goes into the scene and back, then the screen is resized to 1280×720":
+                stage.Inner.renderMode = CanvasRenderMode.WorldSpace;
+                // another canvas switched on meanwhile makes the world look again at who gets frame calls
+                stage.Outer.enabled = false;
+                stage.Outer.enabled = true;
+                stage.World.Step(1);
+                stage.Inner.renderMode = CanvasRenderMode.ScreenSpaceOverlay;
+                stage.World.Screen.Resize(1280, 720);
+                break;
+        }
+
+        stage.World.Step(1);
+        Assert.Equal(scale, stage.Inner.scaleFactor, 4);
+        Assert.Equal(size.x, stage.Inner.rectTransform.sizeDelta.x, 2);
+        Assert.Equal(size.y, stage.Inner.rectTransform.sizeDelta.y, 2);
     }
 }

@@ -24,6 +24,10 @@ public sealed class Canvas : Behaviour
     private int _fittedHeight;
     private float _fittedScale;
     private bool _fitted;
+
+    // the scaler and its settings when the fit was last worked out: while they and the screen stand still there is nothing to redo
+    private CanvasScaler? _fittedScaler;
+    private int _fittedSettings;
     private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
 
     // looked up again only when some object gained or lost a parent or a component: a screen canvas fits itself every frame
@@ -38,6 +42,8 @@ public sealed class Canvas : Behaviour
         set
         {
             _renderMode = value;
+            // a canvas in the scene has nothing to fit each frame
+            SkipFrameCalls(value == CanvasRenderMode.WorldSpace);
             _fitted = false;
             FitToScreen();
         }
@@ -121,7 +127,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Lays a root screen canvas over the whole screen when the screen or the scale changed.</summary>
     internal void FitToScreen()
     {
-        if (_renderMode != CanvasRenderMode.ScreenSpaceOverlay || !isRootCanvas || transform is not RectTransform rt)
+        if (_renderMode != CanvasRenderMode.ScreenSpaceOverlay)
         {
             return;
         }
@@ -129,7 +135,21 @@ public sealed class Canvas : Behaviour
         int w = world.Screen.width;
         int h = world.Screen.height;
         CanvasScaler? scaler = Scaler();
+        int settings = scaler?.settingsVersion ?? 0;
+        // the same screen and scale settings give the same fit, and a canvas that is not a root fits nothing
+        if (_fitted && w == _fittedWidth && h == _fittedHeight && ReferenceEquals(scaler, _fittedScaler) && settings == _fittedSettings)
+        {
+            return;
+        }
+
+        if (!isRootCanvas || transform is not RectTransform rt)
+        {
+            return;
+        }
+
         float scale = scaler?.ComputeScaleFactor(w, h) ?? 1f;
+        _fittedScaler = scaler;
+        _fittedSettings = settings;
         if (_fitted && w == _fittedWidth && h == _fittedHeight && scale == _fittedScale)
         {
             return;

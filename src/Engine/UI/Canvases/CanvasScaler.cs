@@ -8,6 +8,11 @@ namespace BumpCity.Engine.UI;
 /// </summary>
 public sealed class CanvasScaler : Component
 {
+    private ScaleMode _uiScaleMode = ScaleMode.ScaleWithScreenSize;
+    private Vector2 _referenceResolution = new(1920f, 1080f);
+    private float _matchWidthOrHeight = 0.5f;
+    private float _scaleFactor = 1f;
+
     public enum ScaleMode
     {
         /// <summary>One canvas unit is <see cref="scaleFactor"/> pixels, whatever the screen.</summary>
@@ -17,36 +22,50 @@ public sealed class CanvasScaler : Component
         ScaleWithScreenSize,
     }
 
-    public ScaleMode uiScaleMode { get; set; } = ScaleMode.ScaleWithScreenSize;
+    public ScaleMode uiScaleMode
+    {
+        get => _uiScaleMode;
+        set => _uiScaleMode = Changed(value);
+    }
 
-    public Vector2 referenceResolution { get; set; } = new(1920f, 1080f);
+    public Vector2 referenceResolution
+    {
+        get => _referenceResolution;
+        set => _referenceResolution = Changed(value);
+    }
 
-    public float matchWidthOrHeight { get; set; } = 0.5f;
+    public float matchWidthOrHeight
+    {
+        get => _matchWidthOrHeight;
+        set => _matchWidthOrHeight = Changed(value);
+    }
 
     /// <summary>Pixels per canvas unit in <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
-    public float scaleFactor { get; set; } = 1f;
+    public float scaleFactor
+    {
+        get => _scaleFactor;
+        set => _scaleFactor = Changed(value);
+    }
+
+    /// <summary>Grows with every change of a setting, so a canvas can keep its fit while the settings stand still.</summary>
+    internal int settingsVersion { get; private set; }
 
     /// <summary>Pixels per canvas unit for a screen of the given size.</summary>
     public float ComputeScaleFactor(int screenWidth, int screenHeight)
     {
-        if (uiScaleMode == ScaleMode.ConstantPixelSize || referenceResolution.x <= 0f || referenceResolution.y <= 0f)
+        if (_uiScaleMode == ScaleMode.ConstantPixelSize || _referenceResolution.x <= 0f || _referenceResolution.y <= 0f)
         {
-            return scaleFactor > 0f ? scaleFactor : 1f;
+            return _scaleFactor > 0f ? _scaleFactor : 1f;
         }
 
-        // asked twice a frame per canvas: the logarithms are worked out again only for another screen or setting
-        var inputs = (screenWidth, screenHeight, referenceResolution.x, referenceResolution.y, matchWidthOrHeight);
-        if (!inputs.Equals(_lastInputs))
-        {
-            float logWidth = MathF.Log2(screenWidth / referenceResolution.x);
-            float logHeight = MathF.Log2(screenHeight / referenceResolution.y);
-            _lastScale = MathF.Pow(2f, logWidth + (logHeight - logWidth) * Mathf.Clamp01(matchWidthOrHeight));
-            _lastInputs = inputs;
-        }
-
-        return _lastScale;
+        float logWidth = MathF.Log2(screenWidth / _referenceResolution.x);
+        float logHeight = MathF.Log2(screenHeight / _referenceResolution.y);
+        return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Mathf.Clamp01(_matchWidthOrHeight));
     }
 
-    private (int, int, float, float, float) _lastInputs = (-1, -1, 0f, 0f, 0f);
-    private float _lastScale;
+    private T Changed<T>(T value)
+    {
+        settingsVersion++;
+        return value;
+    }
 }
