@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BumpCity.Engine;
 
 public enum Space
@@ -19,11 +21,14 @@ public class Transform : Component
     private long _rotationStamp = -1;
     private Vector3 _worldPosition;
     private Quaternion _worldRotation;
+    private bool _watched;
 
     /// <summary>Shared across worlds so that a stamp never repeats, whichever thread moved what.</summary>
     private static long s_lastStamp;
 
     private static long s_structureVersion;
+
+    private static long s_lastWatchedStamp;
 
     internal bool IsAttached { get; private set; }
 
@@ -47,7 +52,37 @@ public class Transform : Component
     }
 
     /// <summary>Renews the stamp: the pose, the parent or the object's components changed.</summary>
-    internal void MarkChanged() => _changeStamp = Interlocked.Increment(ref s_lastStamp);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)] // every setter of the pose calls it
+    internal void MarkChanged()
+    {
+        long stamp = Interlocked.Increment(ref s_lastStamp);
+        _changeStamp = stamp;
+        if (_watched)
+        {
+            // stamps never repeat, so whichever thread writes last, the value differs from any seen before
+            Volatile.Write(ref s_lastWatchedStamp, stamp);
+        }
+    }
+
+    /// <summary>
+    /// The stamp of the latest change to a watched transform, so a cache over many chains that
+    /// hardly ever change can tell with one read that none of them did, instead of walking each.
+    /// </summary>
+    internal static long WatchedStamp => Volatile.Read(ref s_lastWatchedStamp);
+
+    /// <summary>
+    /// Watches this transform and its parents from now on (see <see cref="WatchedStamp"/>). A
+    /// parent gained later is not watched until this is called again, but gaining it renews the
+    /// stamp of a transform that is. Watching is never undone: a chain no longer of interest only
+    /// renews <see cref="WatchedStamp"/> when it changes.
+    /// </summary>
+    internal void WatchChain()
+    {
+        for (Transform? t = this; t is not null; t = t._parent)
+        {
+            t._watched = true;
+        }
+    }
 
     /// <summary>
     /// Grows whenever any object anywhere gains or loses a component or a parent, so lookups up or

@@ -121,7 +121,14 @@ public abstract class Collider : Behaviour
     private protected abstract PlaneShape ComputeShape();
 
     /// <summary>Setters of the shape's size call this so the next <see cref="CurrentShape"/> recomputes.</summary>
-    private protected void ForgetShape() => _cachedStamp = -1;
+    private protected void ForgetShape()
+    {
+        _cachedStamp = -1;
+        if (registered)
+        {
+            world.Physics.NoteShapeSetting();
+        }
+    }
 
     internal override void OnBecameEnabled()
     {

@@ -24,6 +24,7 @@ internal sealed class PhysicsScene
     private bool _cellSizeChanged;
     private int _stamp;
     private long _listingVersion = -1;
+    private long _staticsWatchedStamp = -1;
     private int _neighbourRoom = StaticNeighbours.DefaultRoom;
     private (Vector3 Min, Vector3 Max)? _reservedArea;
 
@@ -74,17 +75,30 @@ internal sealed class PhysicsScene
     /// Reads every collider's shape and sorts the colliders for this step. While
     /// <paramref name="listingVersion"/> (grown by every collider or body that comes or goes and
     /// every trigger switch) stands and each collider still moves with the body it moved with,
-    /// last step's sorting holds and only changed shapes are looked at.
+    /// last step's sorting holds and only changed shapes are looked at. The statics' transform
+    /// chains are watched, so their shapes are read only in a step after one of those changed.
     /// </summary>
     public void Refresh(List<Collider> colliders, List<Rigidbody> bodies, long listingVersion)
     {
-        if (listingVersion == _listingVersion && FollowShapes(colliders))
+        if (listingVersion == _listingVersion && FollowBodyShapes())
         {
-            RefreshSolidShapes();
-            return;
+            long watched = Transform.WatchedStamp;
+            if (watched == _staticsWatchedStamp)
+            {
+                RebuildGridsIf(false);
+                return;
+            }
+
+            _staticsWatchedStamp = watched;
+            if (FollowStaticShapes())
+            {
+                RefreshSolidShapes();
+                return;
+            }
         }
 
         _listingVersion = listingVersion;
+        _staticsWatchedStamp = Transform.WatchedStamp;
         _bodyColliders.Clear();
         foreach (Rigidbody body in bodies)
         {
@@ -107,6 +121,7 @@ internal sealed class PhysicsScene
                 continue;
             }
 
+            c.transform.WatchChain();
             listingChanged |= Keep(_statics, staticCount++, c);
             if (c.isTrigger)
             {
@@ -141,10 +156,10 @@ internal sealed class PhysicsScene
         }
     }
 
-    /// <summary>Copies each collider's current shape; false as soon as one moves with another body than last step.</summary>
-    private static bool FollowShapes(List<Collider> colliders)
+    /// <summary>Copies each body collider's current shape; false as soon as one moves with another body than last step, or none.</summary>
+    private bool FollowBodyShapes()
     {
-        foreach (Collider c in colliders)
+        foreach (Collider c in _bodyColliders)
         {
             CopyShape(c);
             if (!ReferenceEquals(MovingBody(c), c.body))
@@ -156,16 +171,45 @@ internal sealed class PhysicsScene
         return true;
     }
 
-    // a shape only differs from the cached one after it was recomputed: bodies' moves all renew it
-    private static void CopyShape(Collider c)
+    /// <summary>Copies each static's current shape; false as soon as one moves with a body.</summary>
+    private bool FollowStaticShapes()
+    {
+        foreach (Collider c in _statics)
+        {
+            // a recomputed shape may come from a parent gained since the chain was watched
+            if (CopyShape(c))
+            {
+                c.transform.WatchChain();
+            }
+
+            if (MovingBody(c) is not null)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// A shape only differs from the cached one after it was recomputed (bodies' moves all renew
+    /// it); true when it was.
+    /// </summary>
+    private static bool CopyShape(Collider c)
     {
         ref readonly PlaneShape current = ref c.CurrentShape();
-        if (c.copiedShapeVersion != c.shapeVersion)
+        if (c.copiedShapeVersion == c.shapeVersion)
         {
-            c.shape = current;
-            c.copiedShapeVersion = c.shapeVersion;
+            return false;
         }
+
+        c.shape = current;
+        c.copiedShapeVersion = c.shapeVersion;
+        return true;
     }
+
+    /// <summary>A collider's size or centre was set: the next step reads the statics' shapes again.</summary>
+    public void NoteShapeSetting() => _staticsWatchedStamp = -1;
 
     private static Rigidbody? MovingBody(Collider c) => c.followedBody is { simulated: true } body ? body : null;
 

@@ -154,6 +154,9 @@ public sealed class PhysicsWorld
     /// <summary>A registered collider turned trigger or solid: the step sorts its colliders again.</summary>
     internal void NoteTriggerSwitch() => _listingVersion++;
 
+    /// <summary>A registered collider's size or centre changed: the step reads the statics' shapes again.</summary>
+    internal void NoteShapeSetting() => _scene.NoteShapeSetting();
+
     internal void Register(Collider collider)
     {
         if (collider.registered)

@@ -76,6 +76,7 @@ public class ShapeChangeTests
         { "the wall itself", w => w.transform.position = new Vector3(0f, 1f, 4f) },
         { "its parent", w => w.transform.parent!.position = new Vector3(0f, 0f, -16f) },
         { "its centre", w => w.center = new Vector3(0f, 0f, -16f) },
+        { "a parent its parent gained, moved a step later", w => MoveNewGrandparentLater(w, new Vector3(0f, 0f, -16f)) },
     };
 
     [Theory]
@@ -118,6 +119,14 @@ public class ShapeChangeTests
         // a second at 10 a second: through a trigger, or stopped by the runner's radius short of the solid face at z = 3.5
         float expected = thenTrigger ? 10f : 3f;
         Assert.True(MathF.Abs(body.position.z - expected) < 1e-2f, $"the runner stood at z = {body.position.z}, not {expected}");
+    }
+
+    private static void MoveNewGrandparentLater(BoxCollider wall, Vector3 to)
+    {
+        var site = new GameObject("Site");
+        wall.transform.parent!.SetParent(site.transform);
+        wall.world.Steps(1);
+        site.transform.position = to;
     }
 
     private static Transform Far()
