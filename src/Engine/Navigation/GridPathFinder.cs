@@ -9,7 +9,8 @@ namespace BumpCity.Engine;
 /// </summary>
 internal sealed class GridPathFinder
 {
-    private static readonly float Diagonal = MathF.Sqrt(2f);
+    // √2 as a literal: precompiled code reads a static field through a helper call, a literal costs nothing
+    private const float Diagonal = 1.41421356f;
     private static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
     private static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
 
@@ -78,6 +79,8 @@ internal sealed class GridPathFinder
         float[] costs = _cost;
         int[] reached = _reached;
         int[] closed = _closed;
+        int[] stepX = StepX;
+        int[] stepZ = StepZ;
         while (_open.Count > 0)
         {
             int current = _open.Pop();
@@ -117,7 +120,7 @@ internal sealed class GridPathFinder
                 costs[next] = cost;
                 _parent[next] = current;
                 reached[next] = gen;
-                _open.Push(next, cost + Estimate(cx + StepX[d], cz + StepZ[d], goalX, goalZ), queued);
+                _open.Push(next, cost + Estimate(cx + stepX[d], cz + stepZ[d], goalX, goalZ), queued);
             }
         }
 
