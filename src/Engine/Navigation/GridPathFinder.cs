@@ -3,7 +3,7 @@ namespace BumpCity.Engine;
 /// <summary>
 /// A* over the cells of a <see cref="NavMesh"/> with eight neighbours. A diagonal step needs both
 /// cells beside it walkable, so no path squeezes past a blocked corner. The octile distance is
-/// the estimate: exact on open ground, never above the true cost. Per-cell arrays are stamped
+/// the estimate: exact on open ground, never above the true cost. Per-cell nodes are stamped
 /// with the search's generation instead of being cleared, so a search allocates nothing. Which
 /// of its eight steps each cell allows is worked out once per mesh (meshes do not change).
 /// </summary>
@@ -15,10 +15,7 @@ internal sealed class GridPathFinder
     private static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];
 
     private readonly NodeHeap _open = new();
-    private float[] _cost = [];
-    private int[] _parent = [];
-    private int[] _reached = [];
-    private int[] _closed = [];
+    private Node[] _nodes = [];
     private int _generation;
     private NavMesh? _movesMesh;
     private byte[] _moves = [];
@@ -40,15 +37,12 @@ internal sealed class GridPathFinder
         }
 
         int cellCount = mesh.CellCount;
-        if (_cost.Length >= cellCount)
+        if (_nodes.Length >= cellCount)
         {
             return;
         }
 
-        _cost = new float[cellCount];
-        _parent = new int[cellCount];
-        _reached = new int[cellCount];
-        _closed = new int[cellCount];
+        _nodes = new Node[cellCount];
         _generation = 0;
 
         // the heap too, so that the first search of a match builds nothing
@@ -64,21 +58,18 @@ internal sealed class GridPathFinder
         cells.Clear();
         Prepare(mesh);
         NextGeneration();
-        int gen = _generation;
+        int queuedMark = _generation;
+        int closedMark = queuedMark + 1;
         int width = mesh.Width;
         int start = mesh.Index(startX, startZ);
         int goal = mesh.Index(goalX, goalZ);
 
         _open.Reset(mesh.CellCount);
-        _cost[start] = 0f;
-        _parent[start] = -1;
-        _reached[start] = gen;
+        Node[] nodes = _nodes;
+        nodes[start] = new Node { Cost = 0f, Parent = -1, Mark = queuedMark };
         _open.Push(start, Estimate(startX, startZ, goalX, goalZ), false);
         byte[] moves = _moves;
         int[] offsets = _offsets;
-        float[] costs = _cost;
-        int[] reached = _reached;
-        int[] closed = _closed;
         int[] stepX = StepX;
         int[] stepZ = StepZ;
         while (_open.Count > 0)
@@ -90,10 +81,11 @@ internal sealed class GridPathFinder
                 return true;
             }
 
-            closed[current] = gen;
-            int cx = current % width;
+            ref Node node = ref nodes[current];
+            node.Mark = closedMark;
             int cz = current / width;
-            float here = costs[current];
+            int cx = current - cz * width;
+            float here = node.Cost;
             int allowed = moves[current];
 
             // the steps a cell allows all stay on the grid, so the neighbour is an offset away
@@ -105,21 +97,20 @@ internal sealed class GridPathFinder
                 }
 
                 int next = current + offsets[d];
-                if (closed[next] == gen)
+                ref Node neighbour = ref nodes[next];
+                if (neighbour.Mark == closedMark)
                 {
                     continue;
                 }
 
                 float cost = here + (d >= 4 ? Diagonal : 1f);
-                bool queued = reached[next] == gen;
-                if (queued && cost >= costs[next])
+                bool queued = neighbour.Mark == queuedMark;
+                if (queued && cost >= neighbour.Cost)
                 {
                     continue;
                 }
 
-                costs[next] = cost;
-                _parent[next] = current;
-                reached[next] = gen;
+                neighbour = new Node { Cost = cost, Parent = current, Mark = queuedMark };
                 _open.Push(next, cost + Estimate(cx + stepX[d], cz + stepZ[d], goalX, goalZ), queued);
             }
         }
@@ -160,7 +151,7 @@ internal sealed class GridPathFinder
 
     private void Collect(int goal, List<int> cells)
     {
-        for (int c = goal; c >= 0; c = _parent[c])
+        for (int c = goal; c >= 0; c = _nodes[c].Parent)
         {
             cells.Add(c);
         }
@@ -170,13 +161,22 @@ internal sealed class GridPathFinder
 
     private void NextGeneration()
     {
-        if (_generation == int.MaxValue)
+        if (_generation >= int.MaxValue - 2)
         {
-            Array.Clear(_reached);
-            Array.Clear(_closed);
+            Array.Clear(_nodes);
             _generation = 0;
         }
 
-        _generation++;
+        _generation += 2;
+    }
+
+    // a cell's cost so far and where it was reached from, in one place so that a step reads one cache line
+    private struct Node
+    {
+        public float Cost;
+        public int Parent;
+
+        // the search's generation while the cell is queued, one more once it is closed, older values mean unseen
+        public int Mark;
     }
 }

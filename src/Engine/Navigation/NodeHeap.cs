@@ -6,8 +6,8 @@ namespace BumpCity.Engine;
 /// </summary>
 internal sealed class NodeHeap
 {
-    private int[] _cells = [];
-    private float[] _keys = [];
+    // a slot's key beside its cell, so that comparing and moving a slot reads one place
+    private Entry[] _entries = [];
     private int[] _slotOfCell = [];
     private int _count;
 
@@ -18,8 +18,7 @@ internal sealed class NodeHeap
     {
         if (_slotOfCell.Length < cellCount)
         {
-            _cells = new int[cellCount];
-            _keys = new float[cellCount];
+            _entries = new Entry[cellCount];
             _slotOfCell = new int[cellCount];
         }
 
@@ -33,7 +32,7 @@ internal sealed class NodeHeap
         if (alreadyQueued)
         {
             slot = _slotOfCell[cell];
-            if (key >= _keys[slot])
+            if (key >= _entries[slot].Key)
             {
                 return;
             }
@@ -43,77 +42,76 @@ internal sealed class NodeHeap
             slot = _count++;
         }
 
-        _cells[slot] = cell;
-        _keys[slot] = key;
-        _slotOfCell[cell] = slot;
-        SiftUp(slot);
+        SiftUp(slot, new Entry(key, cell));
     }
 
     public int Pop()
     {
-        int top = _cells[0];
+        int top = _entries[0].Cell;
         _count--;
         if (_count > 0)
         {
-            Place(0, _cells[_count], _keys[_count]);
-            SiftDown(0);
+            SiftDown(_entries[_count]);
         }
 
         return top;
     }
 
-    private void SiftUp(int slot)
+    /// <summary>Puts <paramref name="entry"/> at <paramref name="slot"/> or above it, moving down the parents with larger keys.</summary>
+    private void SiftUp(int slot, Entry entry)
     {
-        int cell = _cells[slot];
-        float key = _keys[slot];
+        Entry[] entries = _entries;
         while (slot > 0)
         {
             int parent = (slot - 1) >> 1;
-            if (_keys[parent] <= key)
+            Entry above = entries[parent];
+            if (above.Key <= entry.Key)
             {
                 break;
             }
 
-            Place(slot, _cells[parent], _keys[parent]);
+            Place(slot, above);
             slot = parent;
         }
 
-        Place(slot, cell, key);
+        Place(slot, entry);
     }
 
-    private void SiftDown(int slot)
+    /// <summary>Puts <paramref name="entry"/> at the root or below it, moving up the smaller children.</summary>
+    private void SiftDown(Entry entry)
     {
-        int cell = _cells[slot];
-        float key = _keys[slot];
+        ReadOnlySpan<Entry> entries = _entries.AsSpan(0, _count);
+        int slot = 0;
         while (true)
         {
             int child = 2 * slot + 1;
-            if (child >= _count)
+            if (child >= entries.Length)
             {
                 break;
             }
 
-            if (child + 1 < _count && _keys[child + 1] < _keys[child])
+            if (child + 1 < entries.Length && entries[child + 1].Key < entries[child].Key)
             {
                 child++;
             }
 
-            if (_keys[child] >= key)
+            if (entries[child].Key >= entry.Key)
             {
                 break;
             }
 
-            Place(slot, _cells[child], _keys[child]);
+            Place(slot, entries[child]);
             slot = child;
         }
 
-        Place(slot, cell, key);
+        Place(slot, entry);
     }
 
-    private void Place(int slot, int cell, float key)
+    private void Place(int slot, Entry entry)
     {
-        _cells[slot] = cell;
-        _keys[slot] = key;
-        _slotOfCell[cell] = slot;
+        _entries[slot] = entry;
+        _slotOfCell[entry.Cell] = slot;
     }
+
+    private readonly record struct Entry(float Key, int Cell);
 }
