@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BumpCity.Engine;
 
 /// <summary>Narrow-phase tests between plane shapes and of rays against their 3-D solids.</summary>
@@ -153,6 +155,7 @@ internal static class ShapeMath
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)] // eight times in each test of two rectangles
     private static float ProjectedHalf(in PlaneShape r, Vector2 axis) =>
         r.HalfX * MathF.Abs(Vector2.Dot(r.AxisX, axis)) + r.HalfZ * MathF.Abs(Vector2.Dot(r.AxisZ, axis));
 
