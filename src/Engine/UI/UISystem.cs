@@ -15,6 +15,16 @@ public sealed class UISystem
     private readonly List<EventSystem> _eventSystems = [];
     private ITextMeasurer _textMeasurer = EstimatedTextMeasurer.Instance;
 
+    // grows whenever a canvas is enabled or disabled: whether a canvas is a root changes only so, or with the hierarchy
+    private int _canvasesVersion;
+
+    // what every canvas was last fitted against; -1 before the first pass
+    private int _fittedWidth = -1;
+    private int _fittedHeight;
+    private long _fittedStructure;
+    private long _fittedScalerSettings;
+    private int _fittedCanvases;
+
     private UISystem(World world)
     {
         this.world = world;
@@ -50,10 +60,27 @@ public sealed class UISystem
     /// <summary>Fits every screen canvas to the current screen size; cheap when nothing changed.</summary>
     public void RefreshLayouts()
     {
+        // a canvas is left fitted by each pass and fits itself when enabled or switched to the screen,
+        // so while the screen, the hierarchy, the scalers and the canvases stand still a pass does nothing
+        int width = world.Screen.width;
+        int height = world.Screen.height;
+        long structure = Transform.StructureVersion;
+        long scalerSettings = CanvasScaler.SettingsVersion;
+        if (width == _fittedWidth && height == _fittedHeight && structure == _fittedStructure && scalerSettings == _fittedScalerSettings && _canvasesVersion == _fittedCanvases)
+        {
+            return;
+        }
+
         for (int i = 0; i < _canvases.Count; i++)
         {
             _canvases[i].FitToScreen();
         }
+
+        _fittedWidth = width;
+        _fittedHeight = height;
+        _fittedStructure = structure;
+        _fittedScalerSettings = scalerSettings;
+        _fittedCanvases = _canvasesVersion;
     }
 
     internal void Register(Canvas canvas)
@@ -61,10 +88,17 @@ public sealed class UISystem
         if (!_canvases.Contains(canvas))
         {
             _canvases.Insert(InsertionIndex(canvas.sortingOrder), canvas);
+            _canvasesVersion++;
         }
     }
 
-    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+    internal void Unregister(Canvas canvas)
+    {
+        if (_canvases.Remove(canvas))
+        {
+            _canvasesVersion++;
+        }
+    }
 
     internal void Resort(Canvas canvas)
     {

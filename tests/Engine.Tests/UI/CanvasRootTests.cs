@@ -96,25 +96,52 @@ public class CanvasRootTests
         Assert.Equal(new Vector2(1920f, 1080f), stage.Inner.rectTransform.sizeDelta);
     }
 
-    public static TheoryData<string, float, Vector2> Refits => new()
+    private static readonly (string Change, float Scale, Vector2 Size)[] RefitCases =
+    [
+        // the change made after the canvas fitted with a default scaler on 1920×1080, then the scale and the size it shows after the next fit
+        ("the screen is resized to 1280×720", 2f / 3f, new Vector2(1920f, 1080f)),
+        ("the reference becomes 960×540", 2f, new Vector2(960f, 540f)),
+        ("the reference becomes 960×1080 and the width alone counts", 2f, new Vector2(960f, 540f)),
+        ("the scaler keeps a constant 1.5 pixels a unit", 1.5f, new Vector2(1280f, 720f)),
+        ("the canvas goes into the scene and back, then the screen is resized to 1280×720", 2f / 3f, new Vector2(1920f, 1080f)),
+        ("the screen is resized to 1280×720 under an enabled canvas, which is then switched off", 2f / 3f, new Vector2(1920f, 1080f)),
+    ];
+
+    /// <summary>Each case fitted by the canvas's own next frame, and by a layout pass alone (as the event system and the drawing make).</summary>
+    public static TheoryData<string, float, Vector2, bool> Refits()
     {
-        // the change made after the canvas fitted with a default scaler on 1920×1080, then the scale and the size the next frame shows
-        { "the screen is resized to 1280×720", 2f / 3f, new Vector2(1920f, 1080f) },
-        { "the reference becomes 960×540", 2f, new Vector2(960f, 540f) },
-        { "the reference becomes 960×1080 and the width alone counts", 2f, new Vector2(960f, 540f) },
-        { "the scaler keeps a constant 1.5 pixels a unit", 1.5f, new Vector2(1280f, 720f) },
-        { "the canvas goes into the scene and back, then the screen is resized to 1280×720", 2f / 3f, new Vector2(1920f, 1080f) },
-    };
+        var data = new TheoryData<string, float, Vector2, bool>();
+        foreach ((string change, float scale, Vector2 size) in RefitCases)
+        {
+            data.Add(change, scale, size, false);
+            data.Add(change, scale, size, true);
+        }
+
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Refits))]
-    public void A_fitted_canvas_fits_again_the_next_frame_after_the_screen_or_a_scale_setting_changed(string change, float scale, Vector2 size)
+    public void A_fitted_canvas_fits_again_after_the_screen_a_scale_setting_or_what_sits_above_it_changed(string change, float scale, Vector2 size, bool byLayoutPass)
     {
         var stage = new Stage();
         CanvasScaler scaler = stage.Inner.gameObject.AddComponent<CanvasScaler>();
         stage.World.Step(1);
         Assert.Equal(1f, stage.Inner.scaleFactor);
 
+        void Fit()
+        {
+            if (byLayoutPass)
+            {
+                UISystem.Of(stage.World).RefreshLayouts();
+            }
+            else
+            {
+                stage.World.Step(1);
+            }
+        }
+
+        Fit();
         switch (change)
         {
             case "the screen is resized to 1280×720":
@@ -140,9 +167,16 @@ public class CanvasRootTests
                 stage.Inner.renderMode = CanvasRenderMode.ScreenSpaceOverlay;
                 stage.World.Screen.Resize(1280, 720);
                 break;
+            case "the screen is resized to 1280×720 under an enabled canvas, which is then switched off":
+                stage.Holder.transform.SetParent(stage.Outer.transform, false);
+                stage.World.Screen.Resize(1280, 720);
+                Fit();
+                Assert.Equal(1f, stage.Inner.scaleFactor);
+                stage.Outer.enabled = false;
+                break;
         }
 
-        stage.World.Step(1);
+        Fit();
         Assert.Equal(scale, stage.Inner.scaleFactor, 4);
         Assert.Equal(size.x, stage.Inner.rectTransform.sizeDelta.x, 2);
         Assert.Equal(size.y, stage.Inner.rectTransform.sizeDelta.y, 2);

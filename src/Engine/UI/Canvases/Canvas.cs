@@ -27,7 +27,7 @@ public sealed class Canvas : Behaviour
 
     // the scaler and its settings when the fit was last worked out: while they and the screen stand still there is nothing to redo
     private CanvasScaler? _fittedScaler;
-    private int _fittedSettings;
+    private long _fittedSettings;
     private CanvasRenderMode _renderMode = CanvasRenderMode.ScreenSpaceOverlay;
 
     // looked up again only when some object gained or lost a parent or a component: a screen canvas fits itself every frame
@@ -135,7 +135,7 @@ public sealed class Canvas : Behaviour
         int w = world.Screen.width;
         int h = world.Screen.height;
         CanvasScaler? scaler = Scaler();
-        int settings = scaler?.settingsVersion ?? 0;
+        long settings = CanvasScaler.SettingsVersion;
         // the same screen and scale settings give the same fit, and a canvas that is not a root fits nothing
         if (_fitted && w == _fittedWidth && h == _fittedHeight && ReferenceEquals(scaler, _fittedScaler) && settings == _fittedSettings)
         {

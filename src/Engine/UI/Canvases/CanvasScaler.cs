@@ -47,8 +47,10 @@ public sealed class CanvasScaler : Component
         set => _scaleFactor = Changed(value);
     }
 
-    /// <summary>Grows with every change of a setting, so a canvas can keep its fit while the settings stand still.</summary>
-    internal int settingsVersion { get; private set; }
+    private static long s_settingsVersion;
+
+    /// <summary>Grows with every change of any scaler's setting, so canvases can keep their fit while the settings stand still.</summary>
+    internal static long SettingsVersion => Volatile.Read(ref s_settingsVersion);
 
     /// <summary>Pixels per canvas unit for a screen of the given size.</summary>
     public float ComputeScaleFactor(int screenWidth, int screenHeight)
@@ -63,9 +65,9 @@ public sealed class CanvasScaler : Component
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * Mathf.Clamp01(_matchWidthOrHeight));
     }
 
-    private T Changed<T>(T value)
+    private static T Changed<T>(T value)
     {
-        settingsVersion++;
+        Interlocked.Increment(ref s_settingsVersion);
         return value;
     }
 }

@@ -19,6 +19,9 @@ public sealed class EventSystem : Behaviour
     private BaseEventData? _selectionData;
     private readonly List<RaycastResult> _coverHits = [];
 
+    // looked up once: finding a world's UI state is a table search, and the event system needs it every frame
+    private UISystem? _ui;
+
     /// <summary>The current world's event system, or null if it has none.</summary>
     public static EventSystem? current => World.CurrentOrNull is { } w ? UISystem.Of(w).eventSystem : null;
 
@@ -31,6 +34,8 @@ public sealed class EventSystem : Behaviour
     public bool alreadySelecting => _selecting;
 
     private PointerProcessor Pointer => _pointer ??= new PointerProcessor(this);
+
+    internal UISystem ui => _ui ??= UISystem.Of(world);
 
     /// <summary>Makes <paramref name="selected"/> the selected object: the old one gets deselect, the new one select.</summary>
     public void SetSelectedGameObject(GameObject? selected)
@@ -59,7 +64,7 @@ public sealed class EventSystem : Behaviour
     {
         ArgumentNullException.ThrowIfNull(eventData);
         ArgumentNullException.ThrowIfNull(raycastResults);
-        UIRaycaster.RaycastAll(UISystem.Of(world), eventData.position, raycastResults);
+        UIRaycaster.RaycastAll(ui, eventData.position, raycastResults);
     }
 
     /// <summary>Whether something other than <paramref name="target"/> and its children is the topmost raycast target at its centre: a press there would not reach it.</summary>
@@ -67,7 +72,7 @@ public sealed class EventSystem : Behaviour
     {
         ArgumentNullException.ThrowIfNull(target);
         List<RaycastResult> hits = _coverHits;
-        UIRaycaster.RaycastAll(UISystem.Of(world), target.GetWorldRect().center, hits);
+        UIRaycaster.RaycastAll(ui, target.GetWorldRect().center, hits);
         bool covered = hits.Count > 0 && hits[0].gameObject is { } top && !top.transform.IsChildOf(target);
         hits.Clear();
         return covered;
@@ -79,17 +84,16 @@ public sealed class EventSystem : Behaviour
     /// <summary>The same, for the mouse (−1) or one finger.</summary>
     public bool IsPointerOverGameObject(int pointerId) => Pointer.PointerId(world.Input) == pointerId && IsPointerOverGameObject();
 
-    protected internal override void OnEnable() => UISystem.Of(world).Register(this);
+    protected internal override void OnEnable() => ui.Register(this);
 
     protected internal override void OnDisable()
     {
-        UISystem.Of(world).Unregister(this);
+        ui.Unregister(this);
         Pointer.Release();
     }
 
     protected internal override void Update()
     {
-        UISystem ui = UISystem.Of(world);
         if (!ReferenceEquals(ui.eventSystem, this))
         {
             return;

@@ -136,7 +136,7 @@ internal sealed class PointerProcessor
         }
         else
         {
-            UIRaycaster.RaycastAll(UISystem.Of(_system.world), position, _hits);
+            UIRaycaster.RaycastAll(_system.ui, position, _hits);
         }
 
         _hit = _hits.Count > 0 ? _hits[0] : default;
