@@ -27,6 +27,11 @@ public sealed class Animator : Behaviour, IFrameAdvanced
     private int _entrySerial;
     private float _speed = 1f;
 
+    // the last look for a way out found none: until a parameter, the state or a transition's
+    // conditions change, only the end of the clip can open one
+    private bool _settled;
+    private int _settledConditions;
+
     public AnimatorController? runtimeAnimatorController
     {
         get => _controller;
@@ -88,6 +93,7 @@ public sealed class Animator : Behaviour, IFrameAdvanced
         if (i >= 0)
         {
             _values[i] = value;
+            _settled = false;
         }
     }
 
@@ -197,6 +203,14 @@ public sealed class Animator : Behaviour, IFrameAdvanced
     private void TakeTransition()
     {
         AnimatorController controller = _controller!;
+        // an ended clip opens the exit-time transitions, which the last look may not have had open
+        if (_settled && !_clipEnded && _settledConditions == controller.conditionsVersion)
+        {
+            return;
+        }
+
+        _settled = true;
+        _settledConditions = controller.conditionsVersion;
         List<AnimatorTransition> any = controller.AnyStateTransitionList;
         for (int i = 0; i < any.Count; i++)
         {
@@ -204,6 +218,12 @@ public sealed class Animator : Behaviour, IFrameAdvanced
             if (t.IsSatisfied(_values, _clipEnded))
             {
                 t.Consume(_values);
+                if (t.resetsParameters)
+                {
+                    // the transitions looked at before saw the parameters as they were
+                    _settled = false;
+                }
+
                 if (t.destination != _state)
                 {
                     Enter(t.destination);
@@ -228,6 +248,7 @@ public sealed class Animator : Behaviour, IFrameAdvanced
     private bool Enter(AnimatorState state)
     {
         _entrySerial++;
+        _settled = false;
         _state = state;
         _stateTime = 0f;
         _loops = 0;
@@ -331,12 +352,14 @@ public sealed class Animator : Behaviour, IFrameAdvanced
         if (_values.Length != count)
         {
             Array.Resize(ref _values, count);
+            _settled = false;
         }
     }
 
     private void Restart()
     {
         Array.Clear(_values);
+        _settled = false;
         _state = null;
         _stateTime = 0f;
         _loops = 0;

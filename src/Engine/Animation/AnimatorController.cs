@@ -32,6 +32,13 @@ public sealed partial class AnimatorController
     // the list itself, for the animators' per-frame checks: no interface calls
     internal List<AnimatorTransition> AnyStateTransitionList => _anyStateTransitions;
 
+    /// <summary>
+    /// Grows whenever a transition gains a condition, so animators can keep a look that found no way
+    /// out: while the clip plays that is the only change of the graph that can open one (a new
+    /// transition has no condition yet, and waiting for the clip's end only closes one).
+    /// </summary>
+    internal int conditionsVersion { get; private set; }
+
     /// <summary>The state an animator starts in; the first state added unless set.</summary>
     public AnimatorState? defaultState
     {
@@ -127,6 +134,8 @@ public sealed partial class AnimatorController
 
         return new AnimatorTransition(this, destination);
     }
+
+    internal void ConditionAdded() => conditionsVersion++;
 
     public override string ToString() => name;
 }

@@ -35,6 +35,7 @@ public sealed class AnimatorTransition
         }
 
         _conditions.Add(new AnimatorCondition(parameter, value, index));
+        _controller.ConditionAdded();
         return this;
     }
 

@@ -52,6 +52,78 @@ public class StateGraphTests
         Assert.Equal(expectedFrame, enteredB);
     }
 
+    public static TheoryData<string, int> LateChanges => new()
+    {
+        // made before frame 4 while the animator has waited in A since frame 1, then the frame it enters B
+        { "the switch is set", 4 },
+        { "a transition out is added", 4 },
+        { "a condition is added to a transition that had none", 4 },
+        { "an any-state transition is added", 4 },
+        // the self transition turns "hold" off after the one to B has looked, so B follows a frame later
+        { "an any-state transition back to A uses up the switch another waits to see off", 5 },
+    };
+
+    [Theory]
+    [MemberData(nameof(LateChanges))]
+    public void A_waiting_animator_sees_every_change_of_its_switches_and_graph_at_its_next_step(string change, int expectedFrame)
+    {
+        World world = TestWorld.Create();
+        var controller = new AnimatorController();
+        controller.AddParameter("go");
+        controller.AddParameter("hold");
+        // a long looping clip: no clip end opens anything in these frames
+        AnimatorState a = controller.AddState("A", new AnimationClip("a", 10f, true));
+        AnimatorState b = controller.AddState("B", new AnimationClip("b", 10f, true));
+        AnimatorTransition bare = a.AddTransition(b);
+        Animator animator = new GameObject("x").AddComponent<Animator>();
+        animator.runtimeAnimatorController = controller;
+
+        int enteredB = 0;
+        for (int f = 1; f <= 8 && enteredB == 0; f++)
+        {
+            if (f == 4)
+            {
+                switch (change)
+                {
+                    case "the switch is set":
+                        a.AddTransition(b).When("go", true);
+                        world.Tick(0f);
+                        animator.SetBool("go", true);
+                        break;
+                    case "a transition out is added":
+                        animator.SetBool("go", true);
+                        world.Tick(0f);
+                        a.AddTransition(b).When("go", true);
+                        break;
+                    case "a condition is added to a transition that had none":
+                        animator.SetBool("go", true);
+                        world.Tick(0f);
+                        bare.When("go", true);
+                        break;
+                    case "an any-state transition is added":
+                        animator.SetBool("go", true);
+                        world.Tick(0f);
+                        controller.AddAnyStateTransition(b).When("go", true);
+                        break;
+                    case "an any-state transition back to A uses up the switch another waits to see off":
+                        controller.AddAnyStateTransition(b).When("hold", false).When("go", true);
+                        controller.AddAnyStateTransition(a).When("hold", true).ResetsParameters();
+                        animator.SetBool("go", true);
+                        animator.SetBool("hold", true);
+                        break;
+                }
+            }
+
+            world.Tick(Dt);
+            if (animator.IsInState("B"))
+            {
+                enteredB = f;
+            }
+        }
+
+        Assert.Equal(expectedFrame, enteredB);
+    }
+
     [Fact]
     public void A_transition_needs_a_known_parameter_and_a_state_of_its_own_controller()
     {
