@@ -16,8 +16,10 @@ public sealed partial class NavMesh
         float v0 = (from.z - OriginZ) / CellSize;
         float u1 = (to.x - OriginX) / CellSize;
         float v1 = (to.z - OriginZ) / CellSize;
-        CellOf(from, out int x, out int z);
-        CellOf(to, out int endX, out int endZ);
+        int x = CellAlong(u0);
+        int z = CellAlong(v0);
+        int endX = CellAlong(u1);
+        int endZ = CellAlong(v1);
         float du = u1 - u0;
         float dv = v1 - v0;
         int stepX = du > 0f ? 1 : -1;

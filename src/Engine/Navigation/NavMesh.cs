@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -98,6 +100,7 @@ public sealed partial class NavMesh
 
     internal int CellCount => _walkable.Length;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)] // a walk over cells asks it for every cell; precompiled code would call it
     public bool IsInside(int x, int z) => (uint)x < (uint)Width && (uint)z < (uint)Depth;
 
     /// <summary>Whether cell (x, z) can be walked on; cells outside the grid cannot.</summary>
@@ -129,10 +132,14 @@ public sealed partial class NavMesh
         z = CellCoordinate(position.z, OriginZ);
     }
 
-    private int CellCoordinate(float value, float origin)
+    private int CellCoordinate(float value, float origin) => CellAlong((value - origin) / CellSize);
+
+    /// <summary>The cell holding a coordinate measured in cells from the grid's corner.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int CellAlong(float cells)
     {
         // clamped far outside, so huge coordinates cannot overflow the index
-        float c = MathF.Floor((value - origin) / CellSize);
+        float c = MathF.Floor(cells);
         return c < -1f ? -1 : c > Width + Depth ? Width + Depth + 1 : (int)c;
     }
 
