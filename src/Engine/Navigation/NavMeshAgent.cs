@@ -100,7 +100,8 @@ public sealed class NavMeshAgent : Behaviour
             return false;
         }
 
-        NoticeOutsideMove(mesh);
+        Vector3 position = transform.position;
+        NoticeOutsideMove(mesh, position);
         mesh.CellOf(target, out int x, out int z);
         if (_planned && !_needsPlan && _planMeshVersion == navigation.MeshVersion && x == _destinationX && z == _destinationZ)
         {
@@ -109,13 +110,13 @@ public sealed class NavMeshAgent : Behaviour
                 return false;
             }
 
-            MoveEndWithinGoalCell(mesh, target);
+            MoveEndWithinGoalCell(mesh, target, position);
             return true;
         }
 
         _destinationX = x;
         _destinationZ = z;
-        return Replan();
+        return Replan(position);
     }
 
     /// <summary>
@@ -135,7 +136,7 @@ public sealed class NavMeshAgent : Behaviour
         _currentSpeed = 0f;
         if (_hasDestination)
         {
-            Replan();
+            Replan(_lastPosition);
         }
 
         return true;
@@ -171,10 +172,11 @@ public sealed class NavMeshAgent : Behaviour
             return;
         }
 
-        NoticeOutsideMove(mesh);
+        Vector3 position = transform.position;
+        NoticeOutsideMove(mesh, position);
         if (_needsPlan || !_planned || _planMeshVersion != navigation.MeshVersion)
         {
-            Replan();
+            Replan(position);
         }
 
         if (!hasPath || isStopped || !(speed > 0f) || !(dt > 0f))
@@ -184,13 +186,12 @@ public sealed class NavMeshAgent : Behaviour
             return;
         }
 
-        Advance(dt);
+        Advance(dt, position);
     }
 
-    private void Advance(float dt)
+    private void Advance(float dt, Vector3 start)
     {
         _currentSpeed = _currentSpeed >= speed ? speed : Mathf.MoveTowards(_currentSpeed, speed, acceleration * dt);
-        Vector3 start = transform.position;
         float budget = MathF.Min(_currentSpeed * dt, RemainingFrom(start) - stoppingDistance);
         if (!(budget > 0f))
         {
@@ -243,12 +244,14 @@ public sealed class NavMeshAgent : Behaviour
         }
 
         transform.position = position;
-        _lastPosition = transform.position;
         velocity = (position - start) / dt;
         if (updateRotation && heading.sqrMagnitude > 0f)
         {
             TurnTowards(heading, dt);
         }
+
+        // read back after the turn, which leaves the position as it is, so the next reader finds it worked out
+        _lastPosition = transform.position;
     }
 
     /// <summary>
@@ -343,19 +346,20 @@ public sealed class NavMeshAgent : Behaviour
     private void TurnTowards(Vector3 heading, float dt)
     {
         float wanted = Mathf.Atan2(heading.x, heading.z) * Mathf.Rad2Deg;
-        float turn = Mathf.DeltaAngle(transform.rotation.eulerYaw, wanted);
+        Quaternion rotation = transform.rotation;
+        float turn = Mathf.DeltaAngle(rotation.eulerYaw, wanted);
         float most = angularSpeed * dt;
         turn = Mathf.Clamp(turn, -most, most);
-        transform.rotation = Quaternion.AngleAxis(turn, Vector3.up) * transform.rotation;
+        transform.rotation = Quaternion.AngleAxis(turn, Vector3.up) * rotation;
     }
 
-    private bool Replan()
+    /// <summary>Plans from <paramref name="from"/>, the object's position, to the destination.</summary>
+    private bool Replan(Vector3 from)
     {
         NavigationSystem navigation = world.Navigation;
         _planned = true;
         _needsPlan = false;
         _planMeshVersion = navigation.MeshVersion;
-        Vector3 from = transform.position;
         _lastPosition = from;
         bool found = navigation.Plan(from, _destination, _corners);
         _next = found ? 1 : 0;
@@ -365,16 +369,17 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>
     /// The destination moved within its cell: the path's end moves with it, kept in the goal cell.
     /// When the new end cannot be seen from the corner before it, the path goes on through the old
-    /// end; both ends lie in one cell, so that last step stays on walkable ground.
+    /// end; both ends lie in one cell, so that last step stays on walkable ground. The object is at
+    /// <paramref name="position"/>.
     /// </summary>
-    private void MoveEndWithinGoalCell(NavMesh mesh, Vector3 target)
+    private void MoveEndWithinGoalCell(NavMesh mesh, Vector3 target, Vector3 position)
     {
         int last = _corners.Count - 1;
         Vector3 oldEnd = _corners[last];
         mesh.CellOf(oldEnd, out int goalX, out int goalZ);
         Vector3 end = mesh.ClosestPointInCell(goalX, goalZ, target);
         end.y = oldEnd.y;
-        Vector3 from = _next == last ? transform.position : _corners[last - 1];
+        Vector3 from = _next == last ? position : _corners[last - 1];
         if (mesh.HasLineOfSight(from, end))
         {
             _corners[last] = end;
@@ -386,12 +391,12 @@ public sealed class NavMeshAgent : Behaviour
     }
 
     /// <summary>
-    /// Physics or game code may have moved the object since the last walk; the path still holds
-    /// while the corner ahead is in sight, otherwise (or when there was no way before) plan again.
+    /// Physics or game code may have moved the object (now at <paramref name="position"/>) since the
+    /// last walk; the path still holds while the corner ahead is in sight, otherwise (or when there
+    /// was no way before) plan again.
     /// </summary>
-    private void NoticeOutsideMove(NavMesh mesh)
+    private void NoticeOutsideMove(NavMesh mesh, Vector3 position)
     {
-        Vector3 position = transform.position;
         float dx = position.x - _lastPosition.x;
         float dz = position.z - _lastPosition.z;
         if (dx * dx + dz * dz <= SameSpotSquared)
