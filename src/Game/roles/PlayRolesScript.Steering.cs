@@ -14,11 +14,10 @@ public sealed partial class PlayRolesScript
 
     protected override void FixedUpdate()
     {
-        playGameInfo.LookAt(mainCamera.transform);
-        Quaternion facing = playGameInfo.rotation;
-        foreach (Transform panel in enemyGameInfoList)
+        // only the look: no rule reads the panels' rotation, so a world no one draws leaves them be
+        if (world.IsDrawn)
         {
-            panel.rotation = facing;
+            FaceInfoPanels();
         }
 
         if (moveBl)
@@ -29,6 +28,17 @@ public sealed partial class PlayRolesScript
         if (rotateBl && SteeringHeld())
         {
             PlayRotate();
+        }
+    }
+
+    /// <summary>The player's info panel turns to the camera and the rivals' panels take its rotation.</summary>
+    private void FaceInfoPanels()
+    {
+        playGameInfo.LookAt(mainCamera.transform);
+        Quaternion facing = playGameInfo.rotation;
+        foreach (Transform panel in enemyGameInfoList)
+        {
+            panel.rotation = facing;
         }
     }
 
