@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace BumpCity.Engine.UI;
 
 /// <summary>
@@ -7,7 +9,8 @@ namespace BumpCity.Engine.UI;
 /// <see cref="background"/> to the pointer, in radii of the background (half its width): −1..1 on
 /// both axes, never longer than 1, and zero inside <see cref="deadZone"/>. Released, the direction
 /// is zero, or the gamepad's left stick when one is pushed. The <see cref="handle"/> follows the
-/// direction, so the renderer shows the knob where the finger is.
+/// direction, so the renderer shows the knob where the finger is; a world no one draws leaves the
+/// knob where it stands, as nothing but the picture reads it.
 /// </summary>
 public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler, IInitializePotentialDragHandler
 {
@@ -44,6 +47,9 @@ public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
     public float Vertical => Direction.y;
 
     private RectTransform ring => background ?? (RectTransform)transform;
+
+    [MemberNotNullWhen(true, nameof(handle))]
+    private bool knobShown => handle is not null && !IsDestroyed && world.IsDrawn;
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
@@ -100,7 +106,7 @@ public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
 
     protected internal override void LateUpdate()
     {
-        if (!_held)
+        if (!_held && knobShown)
         {
             PlaceHandle(Direction);
         }
@@ -131,7 +137,7 @@ public class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUp
 
     private void PlaceHandle(Vector2 direction)
     {
-        if (handle is null || IsDestroyed)
+        if (!knobShown)
         {
             return;
         }
