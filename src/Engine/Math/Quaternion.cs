@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -197,6 +199,8 @@ public struct Quaternion : IEquatable<Quaternion>
         return m < 1e-10f ? identity : new Quaternion(x / m, y / m, z / m, w / m);
     }
 
+    // inlined: transforms and turning agents multiply rotations every frame, and precompiled code would call it
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Quaternion operator *(Quaternion a, Quaternion b) => new(
         a.w * b.x + a.x * b.w + a.y * b.z - a.z * b.y,
         a.w * b.y + a.y * b.w + a.z * b.x - a.x * b.z,
