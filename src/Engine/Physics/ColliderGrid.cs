@@ -114,8 +114,9 @@ internal sealed class ColliderGrid
         {
             for (int z = z0; z <= z1; z++)
             {
+                // most cells of a sparse layer are empty: skip them without a call
                 List<Collider>? list = _buckets[Bucket(x, z)];
-                if (list is not null)
+                if (list is { Count: > 0 })
                 {
                     OfferAll(list, area, margin, stamp, results);
                 }
