@@ -16,16 +16,12 @@ internal sealed class BodySolver
 
     private readonly PhysicsWorld _physics;
     private readonly PhysicsScene _scene;
-    private readonly List<Collider> _nearby = [];
 
     public BodySolver(PhysicsWorld physics, PhysicsScene scene)
     {
         _physics = physics;
         _scene = scene;
     }
-
-    /// <summary>Room for <paramref name="neighbours"/> statics around one body collider.</summary>
-    public void Reserve(int neighbours) => _nearby.EnsureCapacity(neighbours);
 
     public void Step(List<Rigidbody> bodies, float dt)
     {
@@ -104,10 +100,9 @@ internal sealed class BodySolver
                     continue;
                 }
 
-                _scene.QueryStatics(c, 0f, _nearby);
-                foreach (Collider s in _nearby)
+                foreach (StaticNeighbours.Near near in _scene.QueryStatics(c, 0f))
                 {
-                    moved |= PushOut(body, c, s);
+                    moved |= PushOut(body, c, near.Collider);
                 }
             }
 
@@ -196,9 +191,9 @@ internal sealed class BodySolver
                 continue;
             }
 
-            _scene.QueryStatics(c, 0f, _nearby);
-            foreach (Collider s in _nearby)
+            foreach (StaticNeighbours.Near near in _scene.QueryStatics(c, 0f))
             {
+                Collider s = near.Collider;
                 if (s.isTrigger || s.shape.MaxY > c.shape.MinY + _physics.stepHeight || _physics.Ignores(c, s))
                 {
                     continue;

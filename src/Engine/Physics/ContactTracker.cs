@@ -13,7 +13,6 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> _pairs = [];
     private readonly Dictionary<long, int> _pairIndex = [];
     private readonly List<ContactEvent> _events = [];
-    private readonly List<Collider> _nearby = [];
     private readonly List<ContactPair> _leaving = [];
     private int _step;
     private long _found;
@@ -100,11 +99,11 @@ internal sealed class ContactTracker
     /// <summary>The solid statics near <paramref name="a"/> and the static triggers, merged in the order the statics are listed.</summary>
     private void ConsiderStatics(Collider a, float skin)
     {
-        _scene.QueryStatics(a, skin, _nearby);
         List<Collider> triggers = _scene.StaticTriggers;
         int t = 0;
-        foreach (Collider b in _nearby)
+        foreach (StaticNeighbours.Near near in _scene.QueryStatics(a, skin))
         {
+            Collider b = near.Collider;
             for (; t < triggers.Count && triggers[t].staticIndex < b.staticIndex; t++)
             {
                 ConsiderTrigger(a, triggers[t], skin);
@@ -208,10 +207,9 @@ internal sealed class ContactTracker
 
     private static long Key(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
-    /// <summary>Room for <paramref name="pairs"/> pairs touching at once, each starting or ending in the same step, and for <paramref name="neighbours"/> statics around one collider.</summary>
-    public void Reserve(int pairs, int neighbours)
+    /// <summary>Room for <paramref name="pairs"/> pairs touching at once, each starting or ending in the same step.</summary>
+    public void Reserve(int pairs)
     {
-        _nearby.EnsureCapacity(neighbours);
         _pairs.EnsureCapacity(pairs);
         _pairIndex.EnsureCapacity(pairs);
         _events.EnsureCapacity(pairs);

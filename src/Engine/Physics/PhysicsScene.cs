@@ -314,10 +314,10 @@ internal sealed class PhysicsScene
     private static void Trim<T>(List<T> list, int count) => list.RemoveRange(count, list.Count - count);
 
     /// <summary>The solid statics not on a layer it ignores whose boxes come within <paramref name="margin"/> of the body collider's shape, in the order they are listed.</summary>
-    public void QueryStatics(Collider bodyCollider, float margin, List<Collider> results)
+    public ReadOnlySpan<StaticNeighbours.Near> QueryStatics(Collider bodyCollider, float margin)
     {
         bodyCollider.staticNeighbours ??= new StaticNeighbours(_neighbourRoom);
-        bodyCollider.staticNeighbours.Query(this, bodyCollider, margin, results);
+        return bodyCollider.staticNeighbours.Query(this, bodyCollider, margin);
     }
 
     /// <summary>Solid statics straight from the grids of the layers <paramref name="layer"/> does not ignore, in grid order.</summary>

@@ -145,8 +145,7 @@ public sealed class PhysicsWorld
     {
         int neighbours = _colliders.Count + comingAndGoing;
         _scene.Reserve(min, max, neighbours);
-        _contacts.Reserve(pairs, neighbours);
-        _solver.Reserve(neighbours);
+        _contacts.Reserve(pairs);
     }
 
     internal bool Ignores(Collider a, Collider b) => _layers.IsIgnored(a.gameObject.layer, b.gameObject.layer);

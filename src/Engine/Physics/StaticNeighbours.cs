@@ -18,6 +18,7 @@ internal sealed class StaticNeighbours
     public const int DefaultRoom = 16;
 
     private readonly List<Collider> _candidates;
+    private Near[] _near;
     private int _staticsVersion = -1;
     private int _layer;
     private long _layerVersion = -1;
@@ -30,12 +31,20 @@ internal sealed class StaticNeighbours
     public StaticNeighbours(int room)
     {
         _candidates = new List<Collider>(room);
+        _near = new Near[room];
     }
 
-    public void Reserve(int room) => _candidates.EnsureCapacity(room);
+    public void Reserve(int room)
+    {
+        _candidates.EnsureCapacity(room);
+        MakeRoom(room);
+    }
 
-    /// <summary>Puts into <paramref name="results"/> the statics, on layers <paramref name="of"/>'s does not ignore, whose boxes come within <paramref name="margin"/> of its shape's.</summary>
-    public void Query(PhysicsScene scene, Collider of, float margin, List<Collider> results)
+    /// <summary>
+    /// The statics, on layers <paramref name="of"/>'s does not ignore, whose boxes come within
+    /// <paramref name="margin"/> of its shape's; good until the next query of this collider.
+    /// </summary>
+    public ReadOnlySpan<Near> Query(PhysicsScene scene, Collider of, float margin)
     {
         ref readonly PlaneShape shape = ref of.shape;
         int layer = of.gameObject.layer;
@@ -48,14 +57,16 @@ internal sealed class StaticNeighbours
             Gather(scene, shape, margin);
         }
 
-        results.Clear();
+        int count = 0;
         foreach (Collider c in _candidates)
         {
             if (c.shape.BoxesOverlap(shape, margin))
             {
-                results.Add(c);
+                _near[count++] = new Near(c);
             }
         }
+
+        return new ReadOnlySpan<Near>(_near, 0, count);
     }
 
     private bool Covers(in PlaneShape shape, float margin) =>
@@ -72,5 +83,20 @@ internal sealed class StaticNeighbours
         _staticsVersion = scene.StaticsVersion;
         scene.QueryStaticGrid(shape, wide, _layer, _candidates);
         _candidates.Sort(ByListing);
+        MakeRoom(_candidates.Count);
+    }
+
+    private void MakeRoom(int room)
+    {
+        if (_near.Length < room)
+        {
+            _near = new Near[Math.Max(room, _candidates.Capacity)];
+        }
+    }
+
+    /// <summary>A static a query found, wrapped so that filling the list needs no check of the array's element type.</summary>
+    public readonly struct Near(Collider collider)
+    {
+        public readonly Collider Collider = collider;
     }
 }
