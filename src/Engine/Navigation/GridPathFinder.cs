@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -142,6 +144,8 @@ internal sealed class GridPathFinder
         return moves;
     }
 
+    // inlined, as the heap's members are: with them in the loop, precompiled code would otherwise call it at every step
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float Estimate(int x, int z, int goalX, int goalZ)
     {
         int dx = Math.Abs(goalX - x);

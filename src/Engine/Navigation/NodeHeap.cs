@@ -1,8 +1,11 @@
+using System.Runtime.CompilerServices;
+
 namespace BumpCity.Engine;
 
 /// <summary>
 /// A binary min-heap of grid cells keyed by their estimated path cost, with decrease-key.
-/// Storage is sized once for the grid and reused by every search.
+/// Storage is sized once for the grid and reused by every search. Its members are inlined into
+/// the search's loop, which precompiled code would otherwise leave calling them at every step.
 /// </summary>
 internal sealed class NodeHeap
 {
@@ -26,6 +29,7 @@ internal sealed class NodeHeap
     }
 
     /// <summary>Adds <paramref name="cell"/>, or lowers its key when it is already queued.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Push(int cell, float key, bool alreadyQueued)
     {
         int slot;
@@ -45,6 +49,7 @@ internal sealed class NodeHeap
         SiftUp(slot, new Entry(key, cell));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Pop()
     {
         int top = _entries[0].Cell;
@@ -58,6 +63,7 @@ internal sealed class NodeHeap
     }
 
     /// <summary>Puts <paramref name="entry"/> at <paramref name="slot"/> or above it, moving down the parents with larger keys.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void SiftUp(int slot, Entry entry)
     {
         Entry[] entries = _entries;
@@ -78,6 +84,7 @@ internal sealed class NodeHeap
     }
 
     /// <summary>Puts <paramref name="entry"/> at the root or below it, moving up the smaller children.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void SiftDown(Entry entry)
     {
         ReadOnlySpan<Entry> entries = _entries.AsSpan(0, _count);
