@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -170,9 +172,8 @@ internal sealed class ContactTracker
         long key = Key(a.id, b.id);
         if (_pairIndex.TryGetValue(key, out int index))
         {
-            ContactPair known = _pairs[index];
-            known.Seen = _step;
-            _pairs[index] = known;
+            // in place: writing the whole pair back would store its two colliders again, through the GC's write barrier
+            CollectionsMarshal.AsSpan(_pairs)[index].Seen = _step;
             return;
         }
 
