@@ -374,8 +374,14 @@ public class Transform : Component
 
     public Vector3 TransformPoint(Vector3 point)
     {
-        Vector3 p = _localRotation * Vector3.Scale(_localScale, point) + _localPosition;
-        return _parent is null ? p : _parent.TransformPoint(p);
+        // from this transform up to the root, in a loop rather than a call per level
+        Vector3 p = point;
+        for (Transform? t = this; t is not null; t = t._parent)
+        {
+            p = t._localRotation * Vector3.Scale(t._localScale, p) + t._localPosition;
+        }
+
+        return p;
     }
 
     public Vector3 InverseTransformPoint(Vector3 point)
