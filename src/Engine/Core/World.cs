@@ -42,7 +42,8 @@ public sealed class World
     }
 
     /// <summary>The world running on this thread.</summary>
-    public static World Current => s_current ?? throw new InvalidOperationException("no world is running on this thread; create a World first");
+    /// <remarks>The throw lives in its own method so that this getter, behind every facade call, inlines.</remarks>
+    public static World Current => s_current ?? NoWorld();
 
     public static World? CurrentOrNull => s_current;
 
@@ -90,6 +91,8 @@ public sealed class World
     public IReadOnlyList<Exception> Errors => _errors;
 
     public int ErrorCount { get; private set; }
+
+    private static World NoWorld() => throw new InvalidOperationException("no world is running on this thread; create a World first");
 
     /// <summary>Makes this the world that the facades and new objects use on this thread.</summary>
     public void MakeCurrent() => s_current = this;
