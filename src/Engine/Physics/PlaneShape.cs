@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -28,6 +30,8 @@ internal struct PlaneShape
     public readonly float MinZ => Center.y - Extent.y;
     public readonly float MaxZ => Center.y + Extent.y;
 
+    // inlined into each collider's shape, which then fills its fields in place
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static PlaneShape Circle(Vector2 center, float radius, float minY, float maxY) => new()
     {
         IsCircle = true,
@@ -39,6 +43,7 @@ internal struct PlaneShape
         Extent = new Vector2(radius, radius),
     };
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static PlaneShape Rectangle(Vector2 center, Vector2 axisX, float halfX, float halfZ, float minY, float maxY)
     {
         var shape = new PlaneShape

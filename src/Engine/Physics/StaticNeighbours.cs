@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -69,6 +71,7 @@ internal sealed class StaticNeighbours
         return new ReadOnlySpan<Near>(_near, 0, count);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)] // on every query
     private bool Covers(in PlaneShape shape, float margin) =>
         shape.MinX - margin >= _minX && shape.MaxX + margin <= _maxX &&
         shape.MinZ - margin >= _minZ && shape.MaxZ + margin <= _maxZ;
