@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace BumpCity.Engine;
 
 /// <summary>
@@ -143,6 +145,7 @@ public abstract class Collider : Behaviour
     }
 
     /// <summary>The object's local x axis laid flat on the ground: only the yaw of the rotation counts.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)] // in the shape of every box that moves, every step
     private protected Vector2 YawAxis()
     {
         Vector3 right = transform.right;
@@ -151,6 +154,7 @@ public abstract class Collider : Behaviour
         return length > 1e-5f ? flat / length : Vector2.right;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected Vector3 AbsoluteScale()
     {
         Vector3 s = transform.lossyScale;
