@@ -13,6 +13,7 @@ internal static class ShapeMath
     /// estimate for rectangles). <paramref name="normal"/> is the unit direction that moves
     /// <paramref name="a"/> out of <paramref name="b"/> along the shortest way.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)] // only picks the test for the two kinds of shape
     public static float Depth(in PlaneShape a, in PlaneShape b, out Vector2 normal)
     {
         if (a.IsCircle && b.IsCircle)
