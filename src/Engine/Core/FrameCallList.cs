@@ -25,6 +25,9 @@ internal sealed class FrameCallList(FrameCall call)
     private int _callableCount;
     private long _callableStamp = -1;
 
+    /// <summary>The per-frame call this list makes.</summary>
+    public FrameCall Call { get; } = call;
+
     public int Count => _items.Count;
 
     public Behaviour? this[int index] => _items[index];
@@ -112,7 +115,7 @@ internal sealed class FrameCallList(FrameCall call)
 
     private ref int Slot(Behaviour b)
     {
-        switch (call)
+        switch (Call)
         {
             case FrameCall.Update:
                 return ref b.updateSlot;

@@ -121,13 +121,13 @@ public sealed class World
 
         RunStarts();
         float dt = Time.frameDeltaTime;
-        CallEach(_updates, static c => c.Update());
+        CallEach(_updates);
 
         Navigation.Step(dt);
         Scheduler.Advance();
         Animation.Step(dt);
         Particles.Step(dt);
-        CallEach(_lateUpdates, static c => c.LateUpdate());
+        CallEach(_lateUpdates);
 
         Tweens.Step(dt);
         Audio.Step(dt);
@@ -155,7 +155,7 @@ public sealed class World
     {
         try
         {
-            CallEach(_fixedUpdates, static c => c.FixedUpdate());
+            CallEach(_fixedUpdates);
 
             Physics.Step(Time.fixedDeltaTime);
         }
@@ -172,7 +172,7 @@ public sealed class World
     /// were callable at the start are looked at; once one did, the rest of the list is gone through
     /// entry by entry.
     /// </summary>
-    private void CallEach(FrameCallList list, Action<Behaviour> call)
+    private void CallEach(FrameCallList list)
     {
         long stamp = _callableStamp;
         int count = list.Callable(stamp);
@@ -183,7 +183,7 @@ public sealed class World
             rest = list.CallableSlot(i) + 1;
             if (b.started && b.isActiveAndEnabled)
             {
-                Guard(b, call);
+                Call(b, list.Call);
             }
         }
 
@@ -197,8 +197,33 @@ public sealed class World
             Behaviour? b = list[i];
             if (b is not null && b.started && b.isActiveAndEnabled && !b.skipsFrameCalls)
             {
-                Guard(b, call);
+                Call(b, list.Call);
             }
+        }
+    }
+
+    /// <summary>One per-frame call, guarded as <see cref="Guard"/> guards any component call.</summary>
+    /// <remarks>The call is picked by a switch rather than a delegate, which would cost a call more per behaviour per frame.</remarks>
+    private static void Call(Behaviour behaviour, FrameCall call)
+    {
+        try
+        {
+            switch (call)
+            {
+                case FrameCall.Update:
+                    behaviour.Update();
+                    break;
+                case FrameCall.LateUpdate:
+                    behaviour.LateUpdate();
+                    break;
+                default:
+                    behaviour.FixedUpdate();
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            behaviour.world.ReportException(e, behaviour);
         }
     }
 
