@@ -12,6 +12,9 @@ internal sealed class ColliderGrid
 
     private readonly List<Collider>?[] _buckets = new List<Collider>?[BucketCount];
     private readonly List<int> _usedBuckets = [];
+
+    // one bit a bucket, set while it holds something: a query reads these few words, not every bucket's list
+    private readonly ulong[] _filled = new ulong[BucketCount / 64];
     private readonly List<Collider> _large = [];
     private float _cellSize = 4f;
 
@@ -56,6 +59,7 @@ internal sealed class ColliderGrid
         }
 
         _usedBuckets.Clear();
+        Array.Clear(_filled);
         _large.Clear();
     }
 
@@ -79,6 +83,7 @@ internal sealed class ColliderGrid
                 if (list.Count == 0)
                 {
                     _usedBuckets.Add(b);
+                    _filled[b >> 6] |= 1ul << (b & 63);
                 }
 
                 list.Add(collider);
@@ -114,11 +119,10 @@ internal sealed class ColliderGrid
         {
             for (int z = z0; z <= z1; z++)
             {
-                // most cells of a sparse layer are empty: skip them without a call
-                List<Collider>? list = _buckets[Bucket(x, z)];
-                if (list is { Count: > 0 })
+                int b = Bucket(x, z);
+                if ((_filled[b >> 6] & (1ul << (b & 63))) != 0)
                 {
-                    OfferAll(list, area, margin, stamp, results);
+                    OfferAll(_buckets[b]!, area, margin, stamp, results);
                 }
             }
         }
