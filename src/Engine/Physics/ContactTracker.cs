@@ -177,11 +177,17 @@ internal sealed class ContactTracker
             return;
         }
 
+        Enter(a, b, key, n);
+    }
+
+    // apart from the pairs seen again, so those do not clear the room the new pair and its event take on the stack
+    private void Enter(Collider a, Collider b, long key, Vector2 normal)
+    {
         bool trigger = a.isTrigger || b.isTrigger;
         _pairIndex[key] = _pairs.Count;
         _pairs.Add(new ContactPair(key, a, b, trigger, _step, ++_found));
         ContactKind kind = trigger ? ContactKind.TriggerEnter : ContactKind.CollisionEnter;
-        _events.Add(new ContactEvent(kind, key, a, b, ContactPoint(a.shape, b.shape), new Vector3(n.x, 0f, n.y)));
+        _events.Add(new ContactEvent(kind, key, a, b, ContactPoint(a.shape, b.shape), new Vector3(normal.x, 0f, normal.y)));
     }
 
     /// <summary>The point of b nearest to a's centre, halfway up the heights they share.</summary>
