@@ -348,7 +348,7 @@ public sealed class Animator : Behaviour, IFrameAdvanced
     // parameters may be added to a controller after animators picked it up
     private void EnsureValues()
     {
-        int count = _controller!.parameters.Count;
+        int count = _controller!.ParameterCount;
         if (_values.Length != count)
         {
             Array.Resize(ref _values, count);

@@ -32,6 +32,9 @@ public sealed partial class AnimatorController
     // the list itself, for the animators' per-frame checks: no interface calls
     internal List<AnimatorTransition> AnyStateTransitionList => _anyStateTransitions;
 
+    // read by every animator every frame: the count without the interface call
+    internal int ParameterCount => _parameters.Count;
+
     /// <summary>
     /// Grows whenever a transition gains a condition, so animators can keep a look that found no way
     /// out: while the clip plays that is the only change of the graph that can open one (a new
